@@ -1,0 +1,57 @@
+namespace Homeroom.Engine;
+
+/// <summary>
+/// Drives a character's animation from named parameters. Parameters are addressed by the hash of
+/// their name (<see cref="StringToHash"/>); a trigger stays set until a transition consumes it.
+/// </summary>
+public sealed partial class Animator : Behaviour
+{
+    private readonly Dictionary<int, float> floats = new();
+    private readonly Dictionary<int, bool> bools = new();
+    private readonly Dictionary<int, int> ints = new();
+    private readonly HashSet<int> triggers = new();
+
+    /// <summary>A stable 32-bit hash of a state or parameter name (FNV-1a over UTF-16 code units).</summary>
+    public static int StringToHash(string name)
+    {
+        unchecked
+        {
+            var h = 2166136261u;
+            foreach (var ch in name)
+            {
+                h = (h ^ (byte)ch) * 16777619u;
+                h = (h ^ (byte)(ch >> 8)) * 16777619u;
+            }
+            return (int)h;
+        }
+    }
+
+    public void SetFloat(int id, float value) => floats[id] = float.IsFinite(value) ? value : 0f;
+
+    public void SetFloat(string name, float value) => SetFloat(StringToHash(name), value);
+
+    public float GetFloat(int id) => floats.GetValueOrDefault(id);
+
+    public void SetBool(int id, bool value) => bools[id] = value;
+
+    public void SetBool(string name, bool value) => SetBool(StringToHash(name), value);
+
+    public bool GetBool(int id) => bools.GetValueOrDefault(id);
+
+    public void SetInteger(int id, int value) => ints[id] = value;
+
+    public void SetInteger(string name, int value) => SetInteger(StringToHash(name), value);
+
+    public int GetInteger(int id) => ints.GetValueOrDefault(id);
+
+    public void SetTrigger(int id) => triggers.Add(id);
+
+    public void SetTrigger(string name) => SetTrigger(StringToHash(name));
+
+    public void ResetTrigger(int id) => triggers.Remove(id);
+
+    public bool IsTriggerSet(int id) => triggers.Contains(id);
+
+    /// <summary>Clears a set trigger and reports whether it was set (a transition taking it).</summary>
+    internal bool ConsumeTrigger(int id) => triggers.Remove(id);
+}

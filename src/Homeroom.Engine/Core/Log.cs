@@ -1,0 +1,98 @@
+namespace Homeroom.Engine;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}
+
+/// <summary>The engine log: plain lines to the console, to an optional file, and to listeners.</summary>
+public static class Log
+{
+    private static readonly object gate = new();
+    private static readonly List<string> errors = new();
+    private static TextWriter? file;
+
+    /// <summary>Raised for every line, on the thread that logged it.</summary>
+    public static event Action<LogLevel, string>? MessageLogged;
+
+    /// <summary>When false, lines go only to listeners and the file (tests keep the console quiet).</summary>
+    public static bool WriteToConsole { get; set; } = true;
+
+    /// <summary>The errors logged since the last <see cref="ClearErrors"/>, for the run report.</summary>
+    public static IReadOnlyList<string> Errors
+    {
+        get
+        {
+            lock (gate)
+                return errors.ToArray();
+        }
+    }
+
+    public static void Info(string message) => Write(LogLevel.Info, message);
+
+    public static void Warning(string message) => Write(LogLevel.Warning, message);
+
+    public static void Error(string message) => Write(LogLevel.Error, message);
+
+    public static void Exception(Exception e) => Write(LogLevel.Error, e.ToString());
+
+    public static void ClearErrors()
+    {
+        lock (gate)
+            errors.Clear();
+    }
+
+    /// <summary>Also writes every line to <paramref name="path"/> (replacing an older log).</summary>
+    public static void OpenFile(string path)
+    {
+        lock (gate)
+        {
+            file?.Dispose();
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+                file = new StreamWriter(path, append: false) { AutoFlush = true };
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                file = null;
+                Console.Error.WriteLine($"Log file {path} could not be opened: {e.Message}");
+            }
+        }
+    }
+
+    public static void CloseFile()
+    {
+        lock (gate)
+        {
+            file?.Dispose();
+            file = null;
+        }
+    }
+
+    private static void Write(LogLevel level, string message)
+    {
+        var line = level switch
+        {
+            LogLevel.Warning => "Warning: " + message,
+            LogLevel.Error => "Error: " + message,
+            _ => message,
+        };
+        lock (gate)
+        {
+            if (level == LogLevel.Error)
+                errors.Add(message);
+            if (WriteToConsole)
+            {
+                if (level == LogLevel.Info)
+                    Console.Out.WriteLine(line);
+                else
+                    Console.Error.WriteLine(line);
+            }
+            file?.WriteLine(line);
+        }
+        MessageLogged?.Invoke(level, message);
+    }
+}

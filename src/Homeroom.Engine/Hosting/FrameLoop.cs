@@ -1,0 +1,27 @@
+using System.Diagnostics;
+
+namespace Homeroom.Engine;
+
+/// <summary>
+/// The one simulation step both hosts run: input, then the world's frame, then drawing, then the
+/// end of the frame. Only the source of time and the drawing differ between hosts.
+/// </summary>
+public sealed class FrameLoop(IInputSource input)
+{
+    private readonly Stopwatch watch = new();
+
+    public FrameStats Stats { get; } = new();
+
+    /// <summary>Runs one frame of <paramref name="unscaledDt"/> seconds and records its cost.</summary>
+    public void Frame(double unscaledDt, Action? draw = null)
+    {
+        watch.Restart();
+        var world = World.Current;
+        Input.Advance(input, world.Time.unscaledTimeAsDouble);
+        world.StepSimulation(unscaledDt);
+        draw?.Invoke();
+        world.EndFrame();
+        DebugDraw.Clear();
+        Stats.Add(watch.Elapsed.TotalMilliseconds);
+    }
+}

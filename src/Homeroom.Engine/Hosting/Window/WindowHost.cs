@@ -1,0 +1,108 @@
+using System.Diagnostics;
+using Raylib_cs;
+
+namespace Homeroom.Engine;
+
+/// <summary>
+/// The desktop window: real time, raylib drawing, keys, mouse and pad. F11 toggles full screen,
+/// F12 saves a screenshot into the data folder, F3 toggles debug drawing.
+/// </summary>
+public sealed class WindowHost(HostOptions options)
+{
+    private int appliedFrameRate = int.MinValue;
+
+    public FrameLoop Loop { get; } = new(options.Input ?? new RaylibInput());
+
+    /// <summary>Opens the window and runs until it is closed, the time is up or the stop condition holds.</summary>
+    public void Run()
+    {
+        MallocTuning.Apply();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        if (!Raylib.IsWindowReady())
+            throw new InvalidOperationException("The window could not be opened (is there a display?).");
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Application.isWindowed = true;
+        Screen.width = Raylib.GetScreenWidth();
+        Screen.height = Raylib.GetScreenHeight();
+        using var renderer = new RaylibRenderer();
+        var clock = Stopwatch.StartNew();
+        var last = clock.Elapsed.TotalSeconds;
+        try
+        {
+            while (!Raylib.WindowShouldClose())
+            {
+                ApplyFrameRate();
+                HandleHostKeys();
+                var now = clock.Elapsed.TotalSeconds;
+                var dt = Math.Clamp(now - last, 1e-4, 0.25);
+                last = now;
+                var screenshot = TakeScreenshotRequested();
+                Loop.Frame(dt, () => renderer.Draw(screenshot is null ? null : () => SavePicture(screenshot)));
+                if (Application.isQuitRequested || (options.StopWhen?.Invoke() ?? false))
+                    break;
+                if (options.Seconds is { } limit && clock.Elapsed.TotalSeconds >= limit)
+                    break;
+            }
+            if (options.ScreenshotPath is { } path)
+                renderer.Draw(() => SavePicture(path));
+        }
+        finally
+        {
+            Application.isWindowed = false;
+            Raylib.CloseWindow();
+        }
+    }
+
+    private void ApplyFrameRate()
+    {
+        var wanted = Application.targetFrameRate;
+        if (wanted == appliedFrameRate)
+            return;
+        appliedFrameRate = wanted;
+        var locked = wanted > 0 && wanted < 1000;
+        Raylib.SetTargetFPS(locked ? wanted : 0);
+        // Without a lock the window must not wait for the display either.
+        if (locked)
+            Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else
+            Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+    }
+
+    private static void HandleHostKeys()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            Raylib.ToggleBorderlessWindowed();
+        if (Raylib.IsKeyPressed(KeyboardKey.F3))
+            DebugDraw.enabled = !DebugDraw.enabled;
+    }
+
+    private static string? TakeScreenshotRequested()
+    {
+        if (!Raylib.IsKeyPressed(KeyboardKey.F12))
+            return null;
+        var dir = Path.Combine(Application.persistentDataPath, "screenshots");
+        return Path.Combine(dir, $"homeroom-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
+    }
+
+    private static void SavePicture(string path)
+    {
+        try
+        {
+            var full = Path.GetFullPath(path);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            var image = Raylib.LoadImageFromScreen();
+            var ok = Raylib.ExportImage(image, full);
+            Raylib.UnloadImage(image);
+            if (ok)
+                Log.Info($"Screenshot saved to {full}");
+            else
+                Log.Error($"Screenshot could not be written to {full}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error($"Screenshot could not be written to {path}: {e.Message}");
+        }
+    }
+}

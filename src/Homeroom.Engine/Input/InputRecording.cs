@@ -1,0 +1,129 @@
+using System.Numerics;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Homeroom.Engine;
+
+/// <summary>
+/// The input file format: JSON lines, one per change of input, each with the unscaled time "t"
+/// in seconds, the frame number, the held keys by name, the mouse position, scroll and sticks.
+/// </summary>
+public static class InputRecording
+{
+    private const int MAX_LINES = 2_000_000;
+
+    public static string ToLine(double time, int frame, InputSnapshot s)
+    {
+        var held = new JsonArray();
+        foreach (var k in s.Held.OrderBy(k => k))
+            held.Add(k.ToString());
+        var o = new JsonObject
+        {
+            ["t"] = Math.Round(time, 6),
+            ["frame"] = frame,
+            ["held"] = held,
+            ["mouse"] = new JsonArray(s.MousePosition.X, s.MousePosition.Y),
+            ["scroll"] = s.Scroll,
+            ["left"] = new JsonArray(s.LeftStick.X, s.LeftStick.Y),
+            ["right"] = new JsonArray(s.RightStick.X, s.RightStick.Y),
+        };
+        return o.ToJsonString();
+    }
+
+    /// <summary>Parses a recording; lines that are not valid entries are skipped and counted.</summary>
+    public static List<(double Time, InputSnapshot Input)> Parse(IEnumerable<string> lines, out int badLines)
+    {
+        var list = new List<(double, InputSnapshot)>();
+        badLines = 0;
+        var n = 0;
+        foreach (var raw in lines)
+        {
+            if (++n > MAX_LINES)
+                break;
+            if (string.IsNullOrWhiteSpace(raw))
+                continue;
+            if (TryParseLine(raw, out var t, out var snap))
+                list.Add((t, snap));
+            else
+                badLines++;
+        }
+        list.Sort((a, b) => a.Item1.CompareTo(b.Item1));
+        return list;
+    }
+
+    private static bool TryParseLine(string line, out double time, out InputSnapshot snap)
+    {
+        time = 0;
+        snap = new InputSnapshot();
+        try
+        {
+            if (JsonNode.Parse(line) is not JsonObject o || o["t"] is not JsonValue tv || !tv.TryGetValue(out time) || !double.IsFinite(time))
+                return false;
+            if (o["held"] is JsonArray held)
+            {
+                foreach (var k in held)
+                {
+                    if (k is JsonValue kv && kv.TryGetValue<string>(out var name) && Enum.TryParse<KeyCode>(name, false, out var code) && Enum.IsDefined(code))
+                        snap.Held.Add(code);
+                }
+            }
+            snap.MousePosition = Vec2(o["mouse"]);
+            snap.LeftStick = Vector2.Clamp(Vec2(o["left"]), -Vector2.One, Vector2.One);
+            snap.RightStick = Vector2.Clamp(Vec2(o["right"]), -Vector2.One, Vector2.One);
+            if (o["scroll"] is JsonValue sv && sv.TryGetValue<double>(out var scroll) && double.IsFinite(scroll))
+                snap.Scroll = (float)scroll;
+            return true;
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
+        {
+            return false;
+        }
+    }
+
+    private static Vector2 Vec2(JsonNode? node)
+    {
+        if (node is JsonArray { Count: 2 } a && a[0] is JsonValue x && a[1] is JsonValue y
+            && x.TryGetValue<double>(out var dx) && y.TryGetValue<double>(out var dy) && double.IsFinite(dx) && double.IsFinite(dy))
+            return new Vector2((float)dx, (float)dy);
+        return Vector2.Zero;
+    }
+}
+
+/// <summary>Passes another source's input through and writes every change to a recording file.</summary>
+public sealed class RecordingInput(IInputSource inner, TextWriter writer) : IInputSource, IDisposable
+{
+    private readonly InputSnapshot last = new();
+    private bool first = true;
+    private int frame;
+
+    public void Poll(double unscaledTime, InputSnapshot into)
+    {
+        inner.Poll(unscaledTime, into);
+        if (first || !into.SameAs(last))
+        {
+            writer.WriteLine(InputRecording.ToLine(unscaledTime, frame, into));
+            last.CopyFrom(into);
+            first = false;
+        }
+        frame++;
+    }
+
+    public void Dispose() => writer.Dispose();
+}
+
+/// <summary>Feeds a recording back: each frame gets the last entry whose time has come.</summary>
+public sealed class ReplayInput(List<(double Time, InputSnapshot Input)> entries) : IInputSource
+{
+    private int next;
+    private InputSnapshot? currentEntry;
+
+    public void Poll(double unscaledTime, InputSnapshot into)
+    {
+        while (next < entries.Count && entries[next].Time <= unscaledTime + 1e-9)
+            currentEntry = entries[next++].Input;
+        if (currentEntry is null)
+            into.CopyFrom(new InputSnapshot());
+        else
+            into.CopyFrom(currentEntry);
+    }
+}

@@ -1,0 +1,21 @@
+namespace Homeroom.Engine;
+
+/// <summary>Scene-wide look: ambient light, fog and sky colours.</summary>
+public static class RenderSettings
+{
+    public static Color ambientLight { get; set; } = new(0.55f, 0.58f, 0.65f);
+
+    /// <summary>Multiplier of the ambient light.</summary>
+    public static float ambientIntensity { get; set; } = 1f;
+
+    public static bool fog { get; set; } = true;
+
+    public static Color fogColor { get; set; } = new(0.72f, 0.8f, 0.9f);
+
+    /// <summary>Exponential fog density per metre.</summary>
+    public static float fogDensity { get; set; } = 0.008f;
+
+    public static Color skyTopColor { get; set; } = new(0.36f, 0.56f, 0.86f);
+
+    public static Color skyHorizonColor { get; set; } = new(0.78f, 0.86f, 0.95f);
+}
