@@ -1,0 +1,3 @@
+global using System.Numerics;
+global using Homeroom.Engine;
+global using Object = Homeroom.Engine.Object;
