@@ -1,7 +1,105 @@
+using Homeroom.Engine;
+using Homeroom.Game;
+using Homeroom.Game.Content;
+using Homeroom.Game.Flow;
+using Homeroom.Game.Progress;
+
 namespace Homeroom;
 
 /// <summary>Sets the game up from the options and runs it in the chosen host.</summary>
 internal static class Launcher
 {
-    public static int Run(LaunchOptions options) => options is null ? 2 : 0;
+    private const string LOG_FILE = "homeroom.log";
+
+    public static int Run(LaunchOptions options)
+    {
+        if (options.DataDir is not null)
+            Application.SetPersistentDataPath(options.DataDir);
+        Log.OpenFile(Path.Combine(Application.persistentDataPath, LOG_FILE));
+        NotYetAvailable(options);
+        EngineState.ResetAll();
+        GameState.ResetAll();
+        GameRandom.Seed(options.Seed ?? Environment.TickCount);
+        Account.RunLanguage = options.Language;
+        DebugDraw.enabled = options.DebugDraw;
+        GameContent.Register();
+
+        RecordingInput? recorder = null;
+        FrameLoop? loop = null;
+        var exitCode = 0;
+        try
+        {
+            var input = MakeInput(options, out recorder);
+            GameController.LevelIndex = options.Level ?? 0;
+            SceneManager.LoadSceneImmediate(GameController.LevelIndex == 0 ? GameController.HOME_SCENE : GameController.SCHOOL_SCENE);
+            var hostOptions = new HostOptions
+            {
+                Seconds = options.Seconds,
+                StopWhen = options.ExitOnOutcome ? () => PlayRecord.Outcome != LevelOutcome.none : null,
+                ScreenshotPath = options.ScreenshotFile,
+                Input = input,
+            };
+            if (options.Headless)
+            {
+                var host = new HeadlessHost(hostOptions);
+                loop = host.Loop;
+                host.Run();
+            }
+            else
+            {
+                var host = new WindowHost(hostOptions);
+                loop = host.Loop;
+                host.Run();
+            }
+        }
+        catch (Exception e)
+        {
+            Log.Error("The game stopped after an error: " + e);
+            exitCode = 1;
+        }
+        finally
+        {
+            recorder?.Dispose();
+        }
+        if (options.ReportFile is not null)
+            RunReport.Write(options.ReportFile, RunReport.Build(loop?.Stats ?? new FrameStats(), Time.timeAsDouble));
+        EngineState.ResetAll();
+        Log.CloseFile();
+        return exitCode;
+    }
+
+    private static IInputSource? MakeInput(LaunchOptions options, out RecordingInput? recorder)
+    {
+        recorder = null;
+        IInputSource? source = null;
+        if (options.ReplayFile is not null)
+        {
+            var entries = InputRecording.Parse(File.ReadLines(options.ReplayFile), out var bad);
+            if (bad > 0)
+                Log.Error($"{bad} line(s) of {options.ReplayFile} are not input entries and were skipped.");
+            source = new ReplayInput(entries);
+        }
+        if (options.RecordInputFile is not null)
+        {
+            // Recording needs a source to copy: the window's devices are only reachable once it is open.
+            source ??= options.Headless ? new ScriptedInput() : WindowHost.DeviceInput();
+            recorder = new RecordingInput(source, new StreamWriter(options.RecordInputFile, append: false));
+            return recorder;
+        }
+        return source;
+    }
+
+    private static void NotYetAvailable(LaunchOptions options)
+    {
+        if (options.Autoplay)
+            Console.WriteLine("--autoplay is not available yet; the game runs without the player bot.");
+        if (options.Demo is not null)
+            Console.WriteLine($"--demo {options.Demo} is not available yet; the game starts as usual.");
+        if (options.Gallery)
+            Console.WriteLine("--gallery is not available yet; the game starts as usual.");
+        if (options.RecordAudioFile is not null)
+            Console.WriteLine("--record-audio is not available yet; no audio file is written.");
+        if (options.ServiceFail)
+            Console.WriteLine("--service-fail is not available yet; there is no game service to fail.");
+    }
 }

@@ -30,11 +30,19 @@ public sealed partial class World
     /// <summary>The running world, made on first use.</summary>
     public static World Current => current ??= new World();
 
-    /// <summary>Tears the current world down and starts an empty one.</summary>
+    /// <summary>
+    /// Tears the current world down, with disable and destroy callbacks for every object still alive
+    /// (kept ones included), and starts an empty one.
+    /// </summary>
     public static void Reset()
     {
         if (current is not null)
         {
+            foreach (var go in current.objects.ToArray())
+            {
+                if (!go.IsDestroyed && go.transform.parent is null)
+                    current.DestroyNow(go);
+            }
             foreach (var s in current.systems)
                 s.Shutdown();
         }

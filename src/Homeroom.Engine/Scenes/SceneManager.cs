@@ -17,6 +17,13 @@ public static class SceneManager
 
     internal static Scene PersistentScene => State.Persistent;
 
+    /// <summary>Replaces the current scene now; for start-up, before the first frame.</summary>
+    public static void LoadSceneImmediate(int buildIndex)
+    {
+        State.RequestLoad(Definition(buildIndex));
+        State.ApplyPendingLoad(World.Current);
+    }
+
     /// <summary>Replaces the current scene at the end of this frame.</summary>
     public static void LoadScene(int buildIndex) => State.RequestLoad(Definition(buildIndex));
 

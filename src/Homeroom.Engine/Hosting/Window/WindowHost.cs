@@ -13,6 +13,9 @@ public sealed class WindowHost(HostOptions options)
 
     public FrameLoop Loop { get; } = new(options.Input ?? new RaylibInput());
 
+    /// <summary>The window's keys, mouse and pad as an input source (valid once the window is open).</summary>
+    public static IInputSource DeviceInput() => new RaylibInput();
+
     /// <summary>Opens the window and runs until it is closed, the time is up or the stop condition holds.</summary>
     public void Run()
     {
@@ -26,7 +29,7 @@ public sealed class WindowHost(HostOptions options)
         Application.isWindowed = true;
         Screen.width = Raylib.GetScreenWidth();
         Screen.height = Raylib.GetScreenHeight();
-        using var renderer = new RaylibRenderer();
+        var renderer = new RaylibRenderer();
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         try
@@ -50,6 +53,8 @@ public sealed class WindowHost(HostOptions options)
         }
         finally
         {
+            // GPU resources must go while the GL context still exists.
+            renderer.Dispose();
             Application.isWindowed = false;
             Raylib.CloseWindow();
         }

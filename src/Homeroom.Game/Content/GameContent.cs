@@ -1,0 +1,32 @@
+using Homeroom.Game.Content.Greybox;
+using Homeroom.Game.Flow;
+using Homeroom.Game.Foundation;
+
+namespace Homeroom.Game.Content;
+
+/// <summary>Registers the game's scenes and templates with the engine.</summary>
+public static class GameContent
+{
+    public static void Register()
+    {
+        SceneManager.Register(new SceneDefinition(GameController.HOME_SCENE, "Home", _ => HomeGreybox.Build()));
+        SceneManager.Register(new SceneDefinition(GameController.SCHOOL_SCENE, "School", _ => SchoolGreybox.Build()));
+        PlayerTemplate.Register();
+        BloodEffects.Register();
+        for (var level = 0; level <= GameController.LEVELS_QUANTITY; level++)
+            RegisterQuests(level);
+    }
+
+    /// <summary>Each level's "Quests" object; school days start their day schedule from it.</summary>
+    private static void RegisterQuests(int level)
+    {
+        var schoolDay = level % 2 == 1;
+        Resources.RegisterTemplate($"Quests/Level{level}/Quests", () =>
+        {
+            var go = new GameObject("Quests") { tag = Tags.QUESTS };
+            if (schoolDay)
+                go.AddComponent<ScheduleStarter>();
+            return go;
+        });
+    }
+}

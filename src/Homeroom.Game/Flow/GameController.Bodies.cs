@@ -1,0 +1,31 @@
+using Homeroom.Game.Foundation;
+using Homeroom.Game.Npc;
+
+namespace Homeroom.Game.Flow;
+
+public sealed partial class GameController
+{
+    /// <summary>A character died: listeners hear it before the count changes, then bodies are recounted.</summary>
+    public void NotifyNpcDied(NpcController npcController)
+    {
+        OnNpcDied?.Invoke(npcController);
+        DeadNpcCount++;
+        UpdateNotHiddenBodyCount();
+        CheckAchievementSmokingKills(npcController);
+    }
+
+    /// <summary>Recounts the bodies in closed graves and tells the listeners.</summary>
+    public void UpdateNotHiddenBodyCount()
+    {
+        var hidden = 0;
+        foreach (var grave in GameObject.FindGameObjectsWithTag(Tags.GRAVE))
+            hidden += grave.GetComponent<IHiddenBodies>()?.GetBodyCount() ?? 0;
+        HiddenBodies = hidden;
+        PlayRecord.RecordBodies(DeadNpcCount, HiddenBodies);
+        OnBodyCountChanged?.Invoke(HiddenBodies, DeadNpcCount);
+    }
+
+    /// <summary>Unlocks the achievement for a kill of a character smoking on a bench.</summary>
+    public void CheckAchievementSmokingKills(NpcController obj) =>
+        MissingPart.Skip("smoking-kill achievement (characters' places and benches)");
+}

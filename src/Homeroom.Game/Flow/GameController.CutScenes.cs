@@ -1,0 +1,23 @@
+namespace Homeroom.Game.Flow;
+
+public sealed partial class GameController
+{
+    /// <summary>
+    /// Pauses and shows the cut scene "Screens/CutScenes/CutScene-{level}-{id}"; <paramref name="action"/>
+    /// runs when it closes. When no cut-scene screen can be shown the action runs at once, so the
+    /// game never stays paused behind a screen that does not exist.
+    /// </summary>
+    public void ShowCutScene(int level, int id, Action action)
+    {
+        PauseGame(true);
+        MissingPart.Skip("HUD controls hidden for a pause");
+        MissingPart.Skip($"cut-scene screens (Screens/CutScenes/CutScene-{{level}}-{{id}})");
+        action();
+    }
+
+    public void HideCutScene()
+    {
+        PauseGame(false);
+        MissingPart.Skip("HUD controls shown after a pause");
+    }
+}

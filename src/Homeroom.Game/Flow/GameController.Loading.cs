@@ -1,0 +1,66 @@
+using System.Collections;
+using Homeroom.Game.Progress;
+
+namespace Homeroom.Game.Flow;
+
+public sealed partial class GameController
+{
+    public const int HOME_SCENE = 0;
+    public const int SCHOOL_SCENE = 1;
+
+    private static GameConfig? config;
+
+    private static GameConfig Config => config ??= GameConfig.Load();
+
+    /// <summary>Loads scene <paramref name="index"/> (0 home, 1 school) in the background.</summary>
+    public static void LoadLevel(int index)
+    {
+        Log.Info("******************");
+        Log.Info("LevelIndex=" + LevelIndex);
+        Log.Info("lastPlayedLevel=" + lastPlayedLevel);
+        // Leaving the school in the middle of the story is what makes home continue it.
+        IsGameStarted = SceneManager.GetActiveScene().buildIndex == SCHOOL_SCENE && levelsQuantity >= lastPlayedLevel;
+        MissingPart.Skip("loading screen");
+        var host = Instance();
+        if (host is not null && host.isActiveAndEnabled)
+            host.StartCoroutine(LoadALevel(index));
+        else
+            loadingOperation = SceneManager.LoadSceneAsync(index);
+        if (index != HOME_SCENE)
+            MissingPart.Skip("analytics event game start");
+    }
+
+    /// <summary>Starts the background load and waits until the new scene is in place.</summary>
+    public static IEnumerator LoadALevel(int index)
+    {
+        var op = SceneManager.LoadSceneAsync(index);
+        loadingOperation = op;
+        while (!op.isDone)
+            yield return null;
+    }
+
+    public static void LoadMainMenu()
+    {
+        LevelIndex = 0;
+        LoadLevel(HOME_SCENE);
+        MissingPart.Skip("story music at the main menu");
+    }
+
+    /// <summary>Moves the story on one level and goes home, where the menu continues with it.</summary>
+    public static void LoadNextLevel()
+    {
+        LevelIndex = LevelIndex + 1;
+        LoadMainMenu();
+    }
+
+    public static void OpenFacebook() => Application.OpenURL(Config.FacebookUrl);
+
+    public static void OpenTwitter() => Application.OpenURL(Config.TwitterUrl);
+
+    public static void OpenYoutube() => Application.OpenURL(Config.YoutubeUrl);
+
+    /// <summary>The day lengths of the school scene, from the game's tuning file.</summary>
+    public static int[] ConfiguredDayDurations() => (int[])Config.DayScheduleDurations.Clone();
+
+    internal static void ForgetConfig() => config = null;
+}

@@ -1,0 +1,70 @@
+using Homeroom.Game.Foundation;
+using Homeroom.Game.Progress;
+
+namespace Homeroom.Game.Flow;
+
+public sealed partial class GameController
+{
+    public const string DAY_END_KEY = "ui.dialog.day_end";
+    public const string CAUGHT_KEY = "ui.dialog.kills_busted";
+    public const string SCARED_KEY = "ui.dialog.roroza_scared";
+    private const float GAME_OVER_SCREEN_DELAY = 3f;
+
+    public void DayEnd() => Fail(LevelOutcome.dayEnd, DAY_END_KEY, "time over");
+
+    public void CaughtByTeacher() => Fail(LevelOutcome.caught, CAUGHT_KEY, "teacher caught");
+
+    public void RorozaScared() => Fail(LevelOutcome.rorozaScared, SCARED_KEY, "scared love");
+
+    /// <summary>
+    /// Records the pass, pays for it and plays the closing cut scene after <paramref name="delay"/>
+    /// seconds. Only the first call of a level counts, so rewards are paid once and no level is skipped.
+    /// </summary>
+    public void LevelPassed(float delay)
+    {
+        if (levelPassed)
+            return;
+        levelPassed = true;
+        canShowAds = true;
+        isGameInProgress = false;
+        PlayRecord.RecordOutcome(LevelOutcome.passed);
+        if (Account.LevelsPassed < LevelIndex)
+            Account.LevelsPassed = LevelIndex;
+        if (!IsNightmare())
+            Account.WitnessIds = new List<int>(witnessIds);
+        Account.GiveRewardForPassedLevel(LevelIndex);
+        MissingPart.Skip("level-passed achievement");
+        var level = LevelIndex;
+        StartCoroutine(Actions.DelayCall(() => ShowCutScene(level, 2, LoadNextLevel), delay));
+        MissingPart.Skip("analytics event game over success");
+    }
+
+    /// <summary>Opens the game-over pause screen, from which the player restarts or leaves.</summary>
+    public void OnRestrartDay() => MissingPart.Skip("HUD game-over pause screen");
+
+    private void Fail(LevelOutcome outcome, string labelKey, string analytics)
+    {
+        if (!isGameInProgress)
+            return;
+        isGameInProgress = false;
+        PlayRecord.RecordOutcome(outcome);
+        MissingPart.Skip("player's level-failed sound");
+        if (outcome == LevelOutcome.rorozaScared)
+        {
+            MissingPart.Skip("player dropping a dragged body");
+            // The exam screen gives input back when it closes, so it must close before input goes off.
+            MissingPart.Skip("closing the exam screen");
+        }
+        MissingPart.Skip("switching player input off");
+        ShowDialogLabel(Text(labelKey));
+        StartCoroutine(Actions.DelayCall(OnRestrartDay, GAME_OVER_SCREEN_DELAY));
+        MissingPart.Skip("joystick release");
+        MissingPart.Skip("analytics event game over " + analytics);
+    }
+
+    private static void ShowDialogLabel(string text)
+    {
+        MissingPart.Skip("dialog label screen");
+        Log.Info("Dialog: " + text);
+    }
+}

@@ -1,0 +1,47 @@
+namespace Homeroom.Game.Flow;
+
+/// <summary>What happened in the level being played, kept for the run report.</summary>
+public static class PlayRecord
+{
+    private static readonly List<int> witnesses = new();
+
+    public static int Level { get; private set; }
+
+    /// <summary>The first outcome that took effect in this level.</summary>
+    public static LevelOutcome Outcome { get; private set; }
+
+    public static int Deaths { get; private set; }
+
+    public static int BodiesHidden { get; private set; }
+
+    public static IReadOnlyList<int> Witnesses => witnesses;
+
+    internal static void BeginLevel(int level)
+    {
+        Level = level;
+        Outcome = LevelOutcome.none;
+        Deaths = 0;
+        BodiesHidden = 0;
+        witnesses.Clear();
+    }
+
+    internal static void RecordOutcome(LevelOutcome outcome)
+    {
+        if (Outcome == LevelOutcome.none)
+            Outcome = outcome;
+    }
+
+    internal static void RecordBodies(int dead, int hidden)
+    {
+        Deaths = dead;
+        BodiesHidden = hidden;
+    }
+
+    internal static void RecordWitnesses(IEnumerable<int> ids)
+    {
+        witnesses.Clear();
+        witnesses.AddRange(ids);
+    }
+
+    internal static void Reset() => BeginLevel(0);
+}

@@ -1,0 +1,17 @@
+using Homeroom.Game.Flow;
+using Homeroom.Game.Progress;
+
+namespace Homeroom.Game;
+
+/// <summary>Puts the game's program-wide state back to a fresh start (new runs and tests).</summary>
+public static class GameState
+{
+    public static void ResetAll()
+    {
+        GameController.ResetStatics();
+        GameController.ForgetConfig();
+        Account.Unload();
+        PlayRecord.Reset();
+        MissingPart.Reset();
+    }
+}

@@ -1,0 +1,188 @@
+namespace Homeroom.Game.Progress;
+
+/// <summary>
+/// The process-wide store of progress and settings. It loads itself on first use; settings live in the
+/// preferences store under their keys and every saving setter writes them at once.
+/// </summary>
+public static partial class Account
+{
+    public const int FPS_LIMIT = 60;
+    public const int LEVEL_REWARD = 3;
+
+    public enum CameraStyle
+    {
+        rpg = 0,
+        action = 1,
+    }
+
+    public enum VisualSettings
+    {
+        low = 0,
+        high = 1,
+    }
+
+    private static AccountStorableData? data;
+    private static AccountStorablePrefs? prefs;
+
+    public static event Action<int>? OnLevelsPassedChanged;
+    public static event Action<int>? OnCoinsChanged;
+    public static event Action<int>? OnLanguageChanged;
+    public static event Action<VisualSettings>? OnVisualSettingsChanged;
+    public static event Action<float>? OnVolumeChanged;
+    public static event Action<bool>? OnFpsLockChanged;
+
+    /// <summary>A language chosen on the command line for this run only; never stored.</summary>
+    public static int? RunLanguage { get; set; }
+
+    private static AccountStorableData Data
+    {
+        get
+        {
+            EnsureLoaded();
+            return data!;
+        }
+    }
+
+    private static AccountStorablePrefs Settings
+    {
+        get
+        {
+            EnsureLoaded();
+            return prefs!;
+        }
+    }
+
+    public static int LevelsPassed
+    {
+        get => Data.levelsPassed;
+        set
+        {
+            Data.levelsPassed = value;
+            OnLevelsPassedChanged?.Invoke(value);
+            Save();
+        }
+    }
+
+    public static int Coins
+    {
+        get => Data.coins;
+        set
+        {
+            Data.coins = value;
+            OnCoinsChanged?.Invoke(value);
+            Save();
+        }
+    }
+
+    /// <summary>The stored witness list itself; setting replaces it without saving.</summary>
+    public static List<int> WitnessIds
+    {
+        get => Data.witnessIds;
+        set => Data.witnessIds = value;
+    }
+
+    public static int Language
+    {
+        get => RunLanguage ?? Settings.language;
+        set
+        {
+            RunLanguage = null;
+            Settings.language = value;
+            OnLanguageChanged?.Invoke(value);
+            Save();
+        }
+    }
+
+    public static VisualSettings Visual_Settings
+    {
+        get => Settings.visualSettings;
+        set
+        {
+            Settings.visualSettings = value;
+            OnVisualSettingsChanged?.Invoke(value);
+            Save();
+        }
+    }
+
+    /// <summary>Master volume, clamped to 0..1.</summary>
+    public static float Volume
+    {
+        get => Settings.volume;
+        set
+        {
+            var v = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
+            Settings.volume = v;
+            OnVolumeChanged?.Invoke(v);
+            Save();
+        }
+    }
+
+    public static bool IsFpsLocked
+    {
+        get => Settings.isFpsLocked;
+        set
+        {
+            Settings.isFpsLocked = value;
+            OnFpsLockChanged?.Invoke(value);
+            Save();
+        }
+    }
+
+    /// <summary>Pays the reward of a passed level (the same for every level).</summary>
+    public static void GiveRewardForPassedLevel(int level)
+    {
+        Coins += LEVEL_REWARD;
+        Flow.MissingPart.Skip("HUD coin gain notice");
+    }
+
+    /// <summary>Writes the settings to the preferences store.</summary>
+    public static void Save()
+    {
+        var s = Settings;
+        Prefs.SetInt(AccountKeys.IS_FPS_LOCKED, s.isFpsLocked ? 1 : 0);
+        Prefs.SetInt(AccountKeys.LANGUAGE, s.language);
+        Prefs.SetInt(AccountKeys.VISUAL_SETTINGS, (int)s.visualSettings);
+        Prefs.SetFloat(AccountKeys.VOLUME, s.volume);
+        Prefs.Save();
+        Flow.MissingPart.Skip("progress save file (progress is kept in memory for this run)");
+    }
+
+    /// <summary>Forgets what was loaded so the next use loads again (new runs and tests).</summary>
+    internal static void Unload()
+    {
+        data = null;
+        prefs = null;
+        RunLanguage = null;
+        OnLevelsPassedChanged = null;
+        OnCoinsChanged = null;
+        OnLanguageChanged = null;
+        OnVisualSettingsChanged = null;
+        OnVolumeChanged = null;
+        OnFpsLockChanged = null;
+    }
+
+    private static void EnsureLoaded()
+    {
+        if (data is not null && prefs is not null)
+            return;
+        data = new AccountStorableData();
+        prefs = LoadSettings();
+    }
+
+    private static AccountStorablePrefs LoadSettings()
+    {
+        var s = new AccountStorablePrefs
+        {
+            language = LanguageCodes.FirstRunDefault(Application.systemLanguage),
+        };
+        if (Prefs.HasKey(AccountKeys.IS_FPS_LOCKED))
+            s.isFpsLocked = Prefs.GetInt(AccountKeys.IS_FPS_LOCKED) == 1;
+        if (Prefs.HasKey(AccountKeys.LANGUAGE))
+            s.language = Prefs.GetInt(AccountKeys.LANGUAGE);
+        if (Prefs.HasKey(AccountKeys.VISUAL_SETTINGS))
+            s.visualSettings = Prefs.GetInt(AccountKeys.VISUAL_SETTINGS) == 0 ? VisualSettings.low : VisualSettings.high;
+        if (Prefs.HasKey(AccountKeys.VOLUME))
+            s.volume = Math.Clamp(Prefs.GetFloat(AccountKeys.VOLUME, 1f), 0f, 1f);
+        return s;
+    }
+}

@@ -1,0 +1,50 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Homeroom.Engine;
+using Homeroom.Game.Flow;
+
+namespace Homeroom;
+
+/// <summary>The JSON report written when a run stops.</summary>
+internal static class RunReport
+{
+    public static JsonObject Build(FrameStats stats, double gameSeconds)
+    {
+        var errors = new JsonArray();
+        foreach (var e in Log.Errors)
+            errors.Add(e);
+        var witnesses = new JsonArray();
+        foreach (var id in PlayRecord.Witnesses)
+            witnesses.Add(id);
+        return new JsonObject
+        {
+            ["level"] = PlayRecord.Level,
+            ["outcome"] = PlayRecord.Outcome.ToString(),
+            ["gameSeconds"] = Math.Round(gameSeconds, 3),
+            ["frames"] = stats.Count,
+            ["frameMs"] = new JsonObject
+            {
+                ["p50"] = Math.Round(stats.Percentile(0.50), 3),
+                ["p95"] = Math.Round(stats.Percentile(0.95), 3),
+                ["p99"] = Math.Round(stats.Percentile(0.99), 3),
+                ["max"] = Math.Round(stats.Max, 3),
+            },
+            ["deaths"] = PlayRecord.Deaths,
+            ["bodiesHidden"] = PlayRecord.BodiesHidden,
+            ["witnesses"] = witnesses,
+            ["errors"] = errors,
+        };
+    }
+
+    public static void Write(string path, JsonObject report)
+    {
+        try
+        {
+            AtomicFile.WriteAllText(path, report.ToJsonString(new JsonSerializerOptions { WriteIndented = true }) + "\n");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"homeroom: the report could not be written to {path}: {e.Message}");
+        }
+    }
+}
