@@ -1,0 +1,101 @@
+using System.Diagnostics;
+using Raylib_cs;
+
+namespace Homeroom.Tests.App;
+
+/// <summary>
+/// Opens the real window for a few seconds and checks its picture. Uses the display it finds, else
+/// starts a virtual one with Xvfb; without either it reports itself skipped.
+/// </summary>
+public class WindowSmokeTests
+{
+    [SkippableFact]
+    public void The_window_shows_a_picture_of_the_school()
+    {
+        using var display = VirtualDisplay.Find();
+        Skip.If(display.Name is null, display.Reason);
+        var dir = Directory.CreateTempSubdirectory("homeroom-smoke").FullName;
+        try
+        {
+            var shot = Path.Combine(dir, "shot.png");
+            var (code, _, err) = ExecutableTests.Run(
+                ["--level", "1", "--seconds", "3", "--screenshot", shot, "--data-dir", dir],
+                new Dictionary<string, string> { ["DISPLAY"] = display.Name! });
+            Assert.True(code == 0, "exit code " + code + ": " + err);
+            Assert.True(File.Exists(shot), "no screenshot was written");
+            Assert.True(DistinctColours(shot) > 50, "the picture is (nearly) a single colour");
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
+    private static int DistinctColours(string png)
+    {
+        var image = Raylib.LoadImage(png);
+        try
+        {
+            Assert.Equal(1280, image.Width);
+            Assert.Equal(720, image.Height);
+            var colours = new HashSet<(byte, byte, byte)>();
+            for (var y = 0; y < image.Height; y += 12)
+            {
+                for (var x = 0; x < image.Width; x += 12)
+                {
+                    var c = Raylib.GetImageColor(image, x, y);
+                    colours.Add((c.R, c.G, c.B));
+                }
+            }
+            return colours.Count;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private sealed class VirtualDisplay : IDisposable
+    {
+        private Process? xvfb;
+
+        public string? Name { get; private set; }
+
+        public string Reason { get; private set; } = "";
+
+        public static VirtualDisplay Find()
+        {
+            var d = new VirtualDisplay();
+            var existing = Environment.GetEnvironmentVariable("DISPLAY");
+            if (!string.IsNullOrEmpty(existing))
+            {
+                d.Name = existing;
+                return d;
+            }
+            try
+            {
+                var start = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+                foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" })
+                    start.ArgumentList.Add(a);
+                d.xvfb = Process.Start(start);
+                var line = d.xvfb?.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(15)).GetAwaiter().GetResult();
+                if (int.TryParse(line, out var number))
+                    d.Name = ":" + number;
+                else
+                    d.Reason = "Xvfb started but reported no display number";
+            }
+            catch (Exception e) when (e is System.ComponentModel.Win32Exception or TimeoutException)
+            {
+                d.Reason = "no display and no Xvfb on this machine (" + e.Message + ")";
+            }
+            return d;
+        }
+
+        public void Dispose()
+        {
+            if (xvfb is { HasExited: false })
+                xvfb.Kill();
+            xvfb?.Dispose();
+        }
+    }
+}
