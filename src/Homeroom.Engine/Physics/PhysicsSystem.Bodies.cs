@@ -77,7 +77,7 @@ public sealed partial class PhysicsSystem
     private void AttachShape(BodyLink link, Collider c)
     {
         var m = c.transform.localToWorldMatrix;
-        var scale = new Vector3(new Vector3(m.M11, m.M12, m.M13).Length(), new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length());
+        var scale = WorldScale(c.transform);
         var bodyRot = link.LastRotation;
         var inv = Quaternion.Inverse(bodyRot);
         var offset = Vector3.Transform(Vector3.Transform(c.center, m) - link.LastPosition, inv);

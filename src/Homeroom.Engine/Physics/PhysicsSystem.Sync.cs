@@ -5,6 +5,8 @@ namespace Homeroom.Engine;
 
 public sealed partial class PhysicsSystem
 {
+    private readonly List<Collider> rescaled = new();
+
     /// <summary>Before the step: bodies whose transforms game code moved follow them; kinematic moves become velocities.</summary>
     private void PushTransforms(float dt)
     {
@@ -19,7 +21,23 @@ public sealed partial class PhysicsSystem
             }
             if (link.TransformMoved(out var p, out var r))
                 link.Teleport(p, r);
+            if (link.Component is null && link.Shapes.Count == 1 && link.Shapes[0].Scale != WorldScale(link.Owner))
+                rescaled.Add(link.Shapes[0].Owner);
         }
+        if (rescaled.Count == 0)
+            return;
+        foreach (var c in rescaled)
+        {
+            RemoveShape(c);
+            AddShape(c);
+        }
+        rescaled.Clear();
+    }
+
+    internal static Vector3 WorldScale(Transform t)
+    {
+        var m = t.localToWorldMatrix;
+        return new Vector3(new Vector3(m.M11, m.M12, m.M13).Length(), new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length());
     }
 
     /// <summary>After the step: dynamic (and velocity-driven kinematic) bodies write their pose to the transform.</summary>

@@ -51,7 +51,14 @@ public sealed partial class PhysicsSystem : WorldSystem
     internal JWorld JitterWorld => world;
 
     /// <summary>Number of bodies in the physics world, for tests and reports.</summary>
-    public int BodyCount => links.Count;
+    public int BodyCount
+    {
+        get
+        {
+            Flush();
+            return links.Count;
+        }
+    }
 
     public override void FixedStep(float dt)
     {
