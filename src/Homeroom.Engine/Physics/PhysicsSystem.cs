@@ -1,0 +1,186 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+using JWorld = Jitter2.World;
+
+namespace Homeroom.Engine;
+
+/// <summary>
+/// The physics world of one engine <see cref="World"/>: keeps a body per rigidbody, per static
+/// collider and per ragdoll bone, steps them after the FixedUpdate callbacks and keeps transforms in
+/// step with them. Registration is lazy (<see cref="Flush"/>), so a builder can add a collider before
+/// the rigidbody it belongs to. Main thread only.
+/// </summary>
+public sealed partial class PhysicsSystem : WorldSystem
+{
+    private readonly JWorld world = new();
+    private readonly List<BodyLink> links = new();
+    private readonly HashSet<Collider> dirtyColliders = new();
+    private readonly HashSet<Rigidbody> pendingBodies = new();
+    private readonly List<Collider> flushBuffer = new();
+    private readonly List<Ragdoll> ragdolls = new();
+    private readonly TriggerTracker triggers = new();
+    private readonly CollisionFilter filter = new();
+    private Vector3 gravity = new(0f, -9.81f, 0f);
+
+    public PhysicsSystem()
+    {
+        world.Gravity = gravity;
+        world.BroadPhaseFilter = filter;
+        world.SolverIterations = (SOLVER_ITERATIONS, 4);
+        SetUpQueries();
+    }
+
+    /// <summary>More than the default so ragdoll joint chains hold together; sub-stepping is left off because it defeats the swept (continuous) contacts.</summary>
+    private const int SOLVER_ITERATIONS = 10;
+
+    /// <summary>Runs before the game systems that read poses after the step.</summary>
+    public override int Order => -100;
+
+    internal Vector3 Gravity
+    {
+        get => gravity;
+        set
+        {
+            gravity = value;
+            world.Gravity = value;
+        }
+    }
+
+    internal CollisionFilter Filter => filter;
+
+    internal JWorld JitterWorld => world;
+
+    /// <summary>Number of bodies in the physics world, for tests and reports.</summary>
+    public int BodyCount
+    {
+        get
+        {
+            Flush();
+            return links.Count;
+        }
+    }
+
+    public override void FixedStep(float dt)
+    {
+        Flush();
+        PushTransforms(dt);
+        world.Step(dt, false);
+        PullTransforms();
+        triggers.Run(this);
+    }
+
+    public override void LateFrame()
+    {
+        foreach (var r in ragdolls)
+            r.LateFrame();
+        if (DebugDraw.enabled)
+            DrawColliders();
+    }
+
+    public override void Shutdown() => world.Dispose();
+
+    internal void Register(Collider c) => dirtyColliders.Add(c);
+
+    internal void MarkDirty(Collider c) => dirtyColliders.Add(c);
+
+    internal void Unregister(Collider c)
+    {
+        dirtyColliders.Remove(c);
+        if (c.RagdollOwner is null)
+            RemoveShape(c);
+    }
+
+    internal void Register(Rigidbody rb) => pendingBodies.Add(rb);
+
+    internal void Register(Ragdoll r) => ragdolls.Add(r);
+
+    internal void Unregister(Ragdoll r) => ragdolls.Remove(r);
+
+    internal void Unregister(Rigidbody rb)
+    {
+        pendingBodies.Remove(rb);
+        if (rb.Link is not { } link)
+            return;
+        rb.Link = null;
+        DropLink(link);
+        foreach (var s in link.Shapes)
+        {
+            s.Owner.Shape = null;
+            if (s.Owner.isActiveAndEnabled)
+                dirtyColliders.Add(s.Owner);
+        }
+    }
+
+    /// <summary>Brings new, changed and re-parented colliders and rigidbodies into the physics world.</summary>
+    internal void Flush()
+    {
+        if (pendingBodies.Count > 0)
+        {
+            foreach (var rb in pendingBodies)
+            {
+                CreateLink(rb);
+                foreach (var c in rb.GetComponentsInChildren<Collider>())
+                    dirtyColliders.Add(c);
+            }
+            pendingBodies.Clear();
+        }
+        if (dirtyColliders.Count == 0)
+            return;
+        flushBuffer.Clear();
+        flushBuffer.AddRange(dirtyColliders);
+        dirtyColliders.Clear();
+        foreach (var c in flushBuffer)
+        {
+            if (c.RagdollOwner is not null)
+                continue;
+            RemoveShape(c);
+            if (c.isActiveAndEnabled)
+                AddShape(c);
+        }
+    }
+
+    /// <summary>The nearest enabled rigidbody on the collider's object or above it.</summary>
+    internal static Rigidbody? FindRigidbodyFor(Collider c)
+    {
+        if (c.RagdollOwner is not null)
+            return null;
+        for (var t = c.transform; t is not null; t = t.parent)
+        {
+            foreach (var comp in t.gameObject.Components)
+            {
+                if (comp is Rigidbody { isActiveAndEnabled: true } rb)
+                    return rb;
+            }
+        }
+        return null;
+    }
+
+    internal static void ApplySettings(Rigidbody rb, RigidBody body)
+    {
+        body.MotionType = rb.isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        body.AffectedByGravity = rb.useGravity;
+        body.SetMassInertia(rb.mass);
+        body.AllowedMotion = ToAxes(rb.constraints);
+        body.EnableCcd = rb.collisionDetectionMode == CollisionDetectionMode.Continuous;
+        var dt = MathF.Max(1e-4f, Time.fixedDeltaTime);
+        body.Damping = (1f - MathF.Exp(-rb.drag * dt), 1f - MathF.Exp(-rb.angularDrag * dt));
+    }
+
+    private static MotionAxes ToAxes(RigidbodyConstraints c)
+    {
+        var axes = MotionAxes.All;
+        if (c.HasFlag(RigidbodyConstraints.FreezePositionX))
+            axes &= ~MotionAxes.LinearX;
+        if (c.HasFlag(RigidbodyConstraints.FreezePositionY))
+            axes &= ~MotionAxes.LinearY;
+        if (c.HasFlag(RigidbodyConstraints.FreezePositionZ))
+            axes &= ~MotionAxes.LinearZ;
+        if (c.HasFlag(RigidbodyConstraints.FreezeRotationX))
+            axes &= ~MotionAxes.AngularX;
+        if (c.HasFlag(RigidbodyConstraints.FreezeRotationY))
+            axes &= ~MotionAxes.AngularY;
+        if (c.HasFlag(RigidbodyConstraints.FreezeRotationZ))
+            axes &= ~MotionAxes.AngularZ;
+        return axes;
+    }
+}
