@@ -37,19 +37,35 @@ internal sealed class LowPassFilter(float cutoff)
     public void Process(Span<float> stereo, int frames)
     {
         var targetLog = Math.Log(Clamp(Target));
+        // State and coefficients live in locals through each run; the loop is the mixer's hottest after the voices.
+        var (l1, l2, r1, r2) = (left1, left2, right1, right2);
         for (var start = 0; start < frames; start += RETUNE_FRAMES)
         {
             logCutoff += (targetLog - logCutoff) * glide;
             if (Math.Abs(targetLog - logCutoff) < 1e-4)
                 logCutoff = targetLog;
             Retune();
+            var (c1, c2, c3) = (a1, a2, a3);
             var end = Math.Min(frames, start + RETUNE_FRAMES);
-            for (var f = start; f < end; f++)
+            var run = stereo[(start * 2)..(end * 2)];
+            for (var i = 0; i + 1 < run.Length; i += 2)
             {
-                stereo[f * 2] = Step(stereo[f * 2], ref left1, ref left2);
-                stereo[f * 2 + 1] = Step(stereo[f * 2 + 1], ref right1, ref right2);
+                var lv3 = run[i] - l2;
+                var lv1 = c1 * l1 + c2 * lv3;
+                var lv2 = l2 + c2 * l1 + c3 * lv3;
+                l1 = 2 * lv1 - l1;
+                l2 = 2 * lv2 - l2;
+                run[i] = (float)lv2;
+                var rv3 = run[i + 1] - r2;
+                var rv1 = c1 * r1 + c2 * rv3;
+                var rv2 = r2 + c2 * r1 + c3 * rv3;
+                r1 = 2 * rv1 - r1;
+                r2 = 2 * rv2 - r2;
+                run[i + 1] = (float)rv2;
             }
         }
+        // Flush what has decayed below hearing so the state never drifts into slow denormal arithmetic.
+        (left1, left2, right1, right2) = (Flush(l1), Flush(l2), Flush(r1), Flush(r2));
     }
 
     private void Retune()
@@ -63,13 +79,5 @@ internal sealed class LowPassFilter(float cutoff)
         a3 = g * a2;
     }
 
-    private float Step(float input, ref double s1, ref double s2)
-    {
-        var v3 = input - s2;
-        var v1 = a1 * s1 + a2 * v3;
-        var v2 = s2 + a2 * s1 + a3 * v3;
-        s1 = 2 * v1 - s1;
-        s2 = 2 * v2 - s2;
-        return (float)v2;
-    }
+    private static double Flush(double v) => Math.Abs(v) < 1e-20 ? 0.0 : v;
 }

@@ -103,6 +103,29 @@ public class AudioSourceStateTests : AudioTest
         Assert.False(source.isPlaying);
     }
 
+    [Theory]
+    [InlineData(1, 0.5f)]
+    [InlineData(2, 0.75f)]
+    [InlineData(2, 1.5f)]
+    public void Resampling_interpolates_between_neighbouring_samples_up_to_the_end(int channels, float pitch)
+    {
+        const int LENGTH = 1000;
+        var clip = AudioClip.Create("ramp", LENGTH, channels, AudioSystem.OUTPUT_RATE);
+        clip.SetData(Enumerable.Range(0, LENGTH * channels).Select(k => (channels == 1 || k % 2 == 0 ? 1f : -1f) * (k / channels) * 0.001f).ToArray(), 0);
+        var source = MakeSource(clip);
+        source.pitch = pitch;
+        source.Play();
+        Tick(3);
+        for (var f = 0; f < Mixed.Count / 2; f++)
+        {
+            var at = f * (double)pitch;
+            // Past the last sample the clip fades to silence over one sample, then stops.
+            var expected = at <= LENGTH - 1 ? at * 0.001 : at < LENGTH ? (LENGTH - 1) * 0.001 * (LENGTH - at) : 0.0;
+            Assert.Equal(expected, Mixed[f * 2], 1e-5);
+            Assert.Equal(channels == 1 ? expected : -expected, Mixed[f * 2 + 1], 1e-5);
+        }
+    }
+
     [Fact]
     public void A_clip_at_another_rate_plays_for_its_own_length()
     {
