@@ -21,11 +21,9 @@ public static class AudioDevice
         try
         {
             Raylib.InitAudioDevice();
+            // A failed start leaves raylib's device uninitialised, so there is nothing to close.
             if (!Raylib.IsAudioDeviceReady())
-            {
-                Raylib.CloseAudioDevice();
                 return false;
-            }
             Output = AudioStreamOutput.Open();
             if (Output is null)
                 Raylib.CloseAudioDevice();
