@@ -32,6 +32,8 @@ internal static class Launcher
             var input = MakeInput(options, out recorder);
             GameController.LevelIndex = options.Level ?? 0;
             SceneManager.LoadSceneImmediate(GameController.LevelIndex == 0 ? GameController.HOME_SCENE : GameController.SCHOOL_SCENE);
+            if (options.RecordAudioFile is not null && !AudioSystem.StartCapture(options.RecordAudioFile))
+                Log.Error($"--record-audio: {options.RecordAudioFile} could not be opened for writing.");
             var hostOptions = new HostOptions
             {
                 Seconds = options.Seconds,
@@ -60,6 +62,7 @@ internal static class Launcher
         finally
         {
             recorder?.Dispose();
+            AudioSystem.StopCapture();
         }
         if (options.ReportFile is not null)
             RunReport.Write(options.ReportFile, RunReport.Build(loop?.Stats ?? new FrameStats(), Time.timeAsDouble));
@@ -97,8 +100,6 @@ internal static class Launcher
             Console.WriteLine($"--demo {options.Demo} is not available yet; the game starts as usual.");
         if (options.Gallery)
             Console.WriteLine("--gallery is not available yet; the game starts as usual.");
-        if (options.RecordAudioFile is not null)
-            Console.WriteLine("--record-audio is not available yet; no audio file is written.");
         if (options.ServiceFail)
             Console.WriteLine("--service-fail is not available yet; there is no game service to fail.");
     }
