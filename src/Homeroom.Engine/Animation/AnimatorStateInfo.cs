@@ -3,8 +3,6 @@ namespace Homeroom.Engine;
 /// <summary>A snapshot of where a layer's state is: which state, how far in, how long a pass is.</summary>
 public readonly struct AnimatorStateInfo
 {
-    private readonly int tagHash;
-
     internal AnimatorStateInfo(AnimatorState? state, float normalizedTime, float length, float speed)
     {
         shortNameHash = state?.nameHash ?? 0;
@@ -27,7 +25,8 @@ public readonly struct AnimatorStateInfo
 
     public bool loop { get; }
 
-    public int tagHashValue => tagHash;
+    /// <summary>Hash of the state's tag.</summary>
+    public int tagHash { get; }
 
     public bool IsName(string name) => Animator.StringToHash(name) == shortNameHash;
 

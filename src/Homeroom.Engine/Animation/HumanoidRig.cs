@@ -19,7 +19,6 @@ public static class HumanoidRig
     internal const float HIP_HALF_WIDTH = 0.09f;
     internal const float UPPER_ARM_LENGTH = 0.27f;
     internal const float FOREARM_LENGTH = 0.24f;
-    internal const float FOOT_LENGTH = 0.16f;
 
     /// <summary>Creates the 19 bones under <paramref name="parent"/> (Hips first) and returns them.</summary>
     public static Skeleton Build(Transform parent, HumanProportions proportions)

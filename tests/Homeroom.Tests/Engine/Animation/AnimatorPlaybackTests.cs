@@ -107,20 +107,31 @@ public class AnimatorPlaybackTests : WorldTest
         Assert.Equal(20f, Quat.Angle(Quaternion.Identity, skel[HumanBone.LeftThigh].localRotation), 0.5f);
     }
 
-    [Fact]
-    public void Events_fire_once_per_pass_also_when_looping()
+    private sealed class Listener : Behaviour
     {
-        var clip = AnimationFixture.Hold("loop", HumanBone.Spine, 0f, 0.5f, loop: true);
+        public int Steps;
+
+        public void Footstep() => Steps++;
+    }
+
+    [Theory]
+    [InlineData(true, 2.1, 4, 5)]
+    [InlineData(false, 2.1, 1, 1)]
+    public void Events_fire_once_per_pass_also_when_looping(bool loop, double seconds, int middles, int starts)
+    {
+        var clip = AnimationFixture.Hold("loop", HumanBone.Spine, 0f, 0.5f, loop);
         var atStart = 0;
         var atMiddle = 0;
         clip.AddEvent(new AnimationEvent(0f, () => atStart++));
         clip.AddEvent(new AnimationEvent(0.25f, () => atMiddle++));
+        clip.AddEvent(new AnimationEvent(0.1f, "Footstep"));
         var c = new AnimatorController();
         c.AddLayer("Base").AddState("Loop", clip);
-        AnimationFixture.Character(c);
-        RunSeconds(2.1);
-        Assert.Equal(4, atMiddle);
-        Assert.Equal(5, atStart);
+        var listener = AnimationFixture.Character(c).gameObject.AddComponent<Listener>();
+        RunSeconds(seconds);
+        Assert.Equal(middles, atMiddle);
+        Assert.Equal(starts, atStart);
+        Assert.Equal(middles, listener.Steps);
     }
 
     [Fact]
