@@ -38,10 +38,10 @@ public static partial class HumanoidClips
 
     private static Action<PoseSketch> Stoop(float down) => s =>
     {
-        s.hips = new Vector3(0f, -0.3f * down - 0.01f, -0.08f * down);
+        s.hips = new Vector3(0f, -0.44f * down - 0.01f, -0.1f * down);
         PlantLegs(s, 0.04f, 6f * down);
-        s.Add(Spine, 35f * down).Add(Chest, 20f * down).Add(Head, -20f * down);
-        s.Side(false, RightArm, -50f * down, 0f, 5f).Side(false, RightForearm, -10f - 15f * down);
+        s.Add(Spine, 50f * down).Add(Chest, 25f * down).Add(Head, -25f * down);
+        s.Side(false, RightArm, -65f * down, 0f, 5f).Side(false, RightForearm, -10f + 5f * down);
         s.Side(true, RightArm, -15f * down, 0f, 8f).Side(true, RightForearm, -30f - 40f * down);
     };
 

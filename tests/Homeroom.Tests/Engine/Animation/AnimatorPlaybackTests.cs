@@ -134,6 +134,31 @@ public class AnimatorPlaybackTests : WorldTest
         Assert.Equal(middles, listener.Steps);
     }
 
+    private sealed class Mover : Behaviour, IAnimatorMoveHandler
+    {
+        public Vector3 Total;
+
+        public void OnAnimatorMove() => Total += GetComponent<Animator>()!.deltaPosition;
+    }
+
+    [Fact]
+    public void An_on_animator_move_handler_takes_the_root_motion_instead_of_the_animator()
+    {
+        var clip = new AnimationClip("slide", 1f, true);
+        clip.SetLinearRootMotion(new Vector3(0, 0, 1f), 0f);
+        var c = new AnimatorController();
+        c.AddLayer("Base").AddState("Slide", clip);
+        var animator = AnimationFixture.Character(c);
+        animator.applyRootMotion = true;
+        var mover = animator.gameObject.AddComponent<Mover>();
+        RunSeconds(1.0);
+        Assert.Equal(Vector3.Zero, animator.transform.position);
+        Assert.Equal(1f, mover.Total.Z, 2);
+        mover.enabled = false;
+        RunSeconds(0.5);
+        Assert.Equal(0.5f, animator.transform.position.Z, 2);
+    }
+
     [Fact]
     public void A_disabled_animator_leaves_the_pose_alone()
     {

@@ -67,6 +67,27 @@ public class HumanoidClipsTests : WorldTest
         Assert.True(worstSlide < allowedSlide, $"foot slid {worstSlide:F3} m while planted");
     }
 
+    [Theory]
+    [InlineData("SitChair", 0.5f, HumanBone.Hips, 0.45f, 0.56f)]
+    [InlineData("SitChair", 0.5f, HumanBone.LeftFoot, 0.04f, 0.10f)]
+    [InlineData("SitBench", 0.5f, HumanBone.RightFoot, 0.04f, 0.10f)]
+    [InlineData("PickUp", 0.5f, HumanBone.RightHand, 0f, 0.2f)]
+    [InlineData("CallForHelp", 0.3f, HumanBone.RightHand, 1.6f, 2.2f)]
+    [InlineData("CallForHelp", 0.8f, HumanBone.LeftHand, 1.6f, 2.2f)]
+    [InlineData("Sleep", 0.5f, HumanBone.Head, 0f, 0.3f)]
+    [InlineData("FallForward", 1f, HumanBone.Head, 0f, 0.3f)]
+    [InlineData("PhoneTyping", 0.5f, HumanBone.RightHand, 0.95f, 1.25f)]
+    [InlineData("Idle", 0.5f, HumanBone.Head, 1.38f, 1.48f)]
+    public void Poses_put_the_body_where_the_motion_needs_it(string name, float at, HumanBone bone, float minHeight, float maxHeight)
+    {
+        var clip = HumanoidClips.Create(name)!;
+        var a = Playing(clip, rootMotion: false);
+        a.Play(Animator.StringToHash(name), 0, at);
+        Tick();
+        var y = a.skeleton![bone].position.Y;
+        Assert.InRange(y, minHeight, maxHeight);
+    }
+
     [Fact]
     public void Every_named_clip_builds_and_plays_a_finite_pose()
     {
