@@ -1,0 +1,9 @@
+namespace Homeroom.Engine;
+
+public enum AnimatorControllerParameterType
+{
+    Float,
+    Int,
+    Bool,
+    Trigger,
+}
