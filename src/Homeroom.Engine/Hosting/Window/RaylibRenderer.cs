@@ -74,8 +74,8 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         Rlgl.SetCullFace(0);
 
         SetLighting(pos);
-        var renderers = RenderSystem.Current.Renderers;
-        foreach (var r in renderers)
+        var system = RenderSystem.Current;
+        foreach (var r in system.Renderers.Concat(system.StaticRenderers))
         {
             if (r.mesh is null)
                 continue;

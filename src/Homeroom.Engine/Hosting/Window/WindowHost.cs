@@ -26,7 +26,7 @@ public sealed class WindowHost(HostOptions options)
         Application.isWindowed = true;
         Screen.width = Raylib.GetScreenWidth();
         Screen.height = Raylib.GetScreenHeight();
-        using var renderer = new RaylibRenderer();
+        var renderer = new RaylibRenderer();
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         try
@@ -50,6 +50,8 @@ public sealed class WindowHost(HostOptions options)
         }
         finally
         {
+            // GPU objects must go while the GL context still exists.
+            renderer.Dispose();
             Application.isWindowed = false;
             Raylib.CloseWindow();
         }
