@@ -55,6 +55,7 @@ internal static class LitShader
         uniform float fogDensity;
         uniform vec3 emission;
         uniform float smoothness;
+        uniform int textured;
         uniform mat4 lightVP;
         uniform float shadowStrength;
         uniform int pointCount;
@@ -75,14 +76,20 @@ internal static class LitShader
         }
         void main()
         {
-            vec4 albedo = texture(texture0, fragUV) * colDiffuse * fragColor;
+            // The software GL pays for every texture fetch, so untextured surfaces skip it.
+            vec4 albedo = colDiffuse * fragColor;
+            if (textured != 0)
+                albedo *= texture(texture0, fragUV);
             vec3 n = normalize(fragNormal);
             vec3 toLight = -lightDir;
             float ndl = max(dot(n, toLight), 0.0);
             ndl *= sunVisibility(ndl);
-            vec3 v = normalize(viewPos - fragPos);
-            vec3 h = normalize(toLight + v);
-            float spec = pow(max(dot(n, h), 0.0), mix(8.0, 96.0, smoothness)) * smoothness * ndl;
+            float spec = 0.0;
+            if (smoothness > 0.25 && ndl > 0.0)
+            {
+                vec3 h = normalize(toLight + normalize(viewPos - fragPos));
+                spec = pow(max(dot(n, h), 0.0), mix(8.0, 96.0, smoothness)) * smoothness * ndl;
+            }
             vec3 diffuse = ambient * (0.8 + 0.2 * n.y) + lightColor * ndl;
             for (int i = 0; i < pointCount; i++)
             {

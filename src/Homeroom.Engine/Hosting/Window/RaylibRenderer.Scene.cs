@@ -64,6 +64,7 @@ internal sealed unsafe partial class RaylibRenderer
                 pieces.Add(new StaticPiece(r.mesh, r.material, r.transform.localToWorldMatrix, r.color, r.castShadows));
         }
         batches = StaticBatcher.Build(pieces);
+        batches.Sort((a, b) => a.Mesh.bounds.size.LengthSquared().CompareTo(b.Mesh.bounds.size.LengthSquared()));
         batchedSystem = system;
         batchedVersion = system.StaticVersion;
     }
@@ -100,15 +101,16 @@ internal sealed unsafe partial class RaylibRenderer
         Rlgl.SetCullFace(0);
 
         SetLighting(pos, sun);
-        foreach (var b in batches)
-        {
-            SetSurface(b.Material);
-            Submit(b.Mesh, material, identity, 1, shadow: false);
-        }
+        // Small things first, the big floors last: the depth test then spares most of their pixels.
         foreach (var g in visible.Groups)
         {
             SetSurface(g.Material);
             Submit(g.Mesh, material, g.matrices, g.count, shadow: false);
+        }
+        foreach (var b in batches)
+        {
+            SetSurface(b.Material);
+            Submit(b.Mesh, material, identity, 1, shadow: false);
         }
         foreach (var (a, b, c) in DebugDraw.lines)
             Raylib.DrawLine3D(a, b, ToRaylib(c));
@@ -124,6 +126,7 @@ internal sealed unsafe partial class RaylibRenderer
         var e = mat?.emission ?? Color.black;
         Raylib.SetShaderValue(shader, loc.emission, new Vector3(e.r, e.g, e.b), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, loc.smoothness, mat?.smoothness ?? 0.2f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, loc.textured, mat?.mainTexture is null ? 0 : 1, ShaderUniformDataType.Int);
     }
 
     private void Submit(Mesh mesh, Raylib_cs.Material with, Matrix4x4[] matrices, int count, bool shadow)
