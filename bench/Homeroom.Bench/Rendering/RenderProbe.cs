@@ -16,6 +16,8 @@ internal static class RenderProbe
         EngineState.ResetAll();
         if (args.Length > 2)
             QualitySettings.SetQualityLevel(Array.IndexOf(QualitySettings.names, args[2]));
+        // A picture shows the overlay, so the figures in it can be read off.
+        DebugDraw.enabled = args.Length > 3;
         var loop = PlatformDemo.Run(new HostOptions { Seconds = seconds, Title = "Render probe", ScreenshotPath = args.Length > 3 ? args[3] : null }, headless: false);
         var stats = loop.Stats;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
