@@ -3,17 +3,38 @@ namespace Homeroom.Engine;
 /// <summary>Draws a mesh with a material at its object's transform.</summary>
 public sealed class MeshRenderer : Behaviour
 {
+    private bool registeredStatic;
+
     public Mesh? mesh { get; set; }
 
     public Material? material { get; set; }
 
+    /// <summary>Multiplies the material colour for this renderer alone, without breaking instancing.</summary>
+    public Color color { get; set; } = Color.white;
+
     /// <summary>Takes part in the shadow pass when shadows are on.</summary>
     public bool castShadows { get; set; } = true;
 
-    /// <summary>Never moves once built; such renderers may be merged into larger batches.</summary>
+    /// <summary>A cheaper mesh drawn in the shadow pass instead of <see cref="mesh"/>.</summary>
+    public Mesh? shadowMesh { get; set; }
+
+    /// <summary>A cheaper mesh drawn instead of <see cref="mesh"/> beyond <see cref="lodDistance"/> from the camera.</summary>
+    public Mesh? lodMesh { get; set; }
+
+    /// <summary>Metres from the camera beyond which <see cref="lodMesh"/> is used.</summary>
+    public float lodDistance { get; set; } = 20f;
+
+    /// <summary>
+    /// Never moves once built; such renderers are merged into larger batches. Read when the renderer
+    /// is enabled: change it while disabled.
+    /// </summary>
     public bool isStatic { get; set; }
 
-    protected internal override void OnEnable() => RenderSystem.Current.Renderers.Add(this);
+    protected internal override void OnEnable()
+    {
+        registeredStatic = isStatic;
+        RenderSystem.Current.Add(this, registeredStatic);
+    }
 
-    protected internal override void OnDisable() => RenderSystem.Current.Renderers.Remove(this);
+    protected internal override void OnDisable() => RenderSystem.Current.Remove(this, registeredStatic);
 }

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Homeroom.Engine;
 
 /// <summary>Scene-wide look: ambient light, fog and sky colours.</summary>
@@ -18,4 +20,16 @@ public static class RenderSettings
     public static Color skyTopColor { get; set; } = new(0.36f, 0.56f, 0.86f);
 
     public static Color skyHorizonColor { get; set; } = new(0.78f, 0.86f, 0.95f);
+
+    /// <summary>Metres round the camera that the sun's shadow map covers.</summary>
+    public static float shadowDistance { get; set; } = 60f;
+
+    /// <summary>Light sprites across the picture when the sun is on screen and in sight.</summary>
+    public static bool lensFlare { get; set; } = true;
+
+    /// <summary>
+    /// Whether something blocks the line from the first point along the second direction (the sun);
+    /// the physics can plug a ray cast in here. Unset, the window reads the depth buffer instead.
+    /// </summary>
+    public static Func<Vector3, Vector3, bool>? sunOccluded { get; set; }
 }

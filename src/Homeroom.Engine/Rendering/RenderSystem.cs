@@ -1,15 +1,57 @@
 namespace Homeroom.Engine;
 
-/// <summary>What is there to draw in the world: renderers, cameras and lights, as they come and go.</summary>
+/// <summary>What is there to draw in the world: renderers, cameras, lights and particles, as they come and go.</summary>
 public sealed class RenderSystem : WorldSystem
 {
+    /// <summary>Renderers that move; drawn one instance each per frame.</summary>
     internal List<MeshRenderer> Renderers { get; } = new();
+
+    /// <summary>Renderers merged into batches; rebuilt when <see cref="StaticVersion"/> changes.</summary>
+    internal List<MeshRenderer> StaticRenderers { get; } = new();
 
     internal List<Camera> Cameras { get; } = new();
 
     internal List<Light> Lights { get; } = new();
 
-    public int RendererCount => Renderers.Count;
+    internal List<ParticleSystem> Particles { get; } = new();
+
+    /// <summary>Bumped whenever a static renderer appears or disappears.</summary>
+    internal int StaticVersion { get; private set; }
+
+    public int RendererCount => Renderers.Count + StaticRenderers.Count;
 
     public static RenderSystem Current => World.Current.GetSystem<RenderSystem>();
+
+    /// <summary>Particles move in scaled time, so a paused game freezes them.</summary>
+    public override void Animate(float dt)
+    {
+        foreach (var p in Particles)
+            p.Simulate(dt);
+    }
+
+    internal void Add(MeshRenderer r, bool isStatic)
+    {
+        if (isStatic)
+        {
+            StaticRenderers.Add(r);
+            StaticVersion++;
+        }
+        else
+        {
+            Renderers.Add(r);
+        }
+    }
+
+    internal void Remove(MeshRenderer r, bool isStatic)
+    {
+        if (isStatic)
+        {
+            if (StaticRenderers.Remove(r))
+                StaticVersion++;
+        }
+        else
+        {
+            Renderers.Remove(r);
+        }
+    }
 }

@@ -42,6 +42,13 @@ internal sealed unsafe class GpuCache : IDisposable
         return t;
     }
 
+    /// <summary>Frees a mesh that will not be drawn again (a replaced static batch).</summary>
+    public void Release(Mesh mesh)
+    {
+        if (meshes.Remove(mesh.Id, out var uploaded))
+            Raylib.UnloadMesh(uploaded);
+    }
+
     public void Dispose()
     {
         foreach (var m in meshes.Values)

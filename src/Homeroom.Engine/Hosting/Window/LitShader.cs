@@ -1,28 +1,40 @@
 namespace Homeroom.Engine;
 
-/// <summary>GLSL of the lit surface shader: one sun, hemispheric ambient, a highlight and fog.</summary>
+/// <summary>
+/// GLSL of the lit surface shader, always drawn instanced: a sun with a shadow map, hemispheric
+/// ambient, up to four point lights, a highlight and fog. The instance matrix sits at attribute 8
+/// (raylib's own attributes take 0 to 7) and carries a tint in its spare row.
+/// </summary>
 internal static class LitShader
 {
+    public const int MAX_POINT_LIGHTS = 4;
+
+    /// <summary>Shared by the lit and the shadow pass: rigid instances, tint taken out of the matrix.</summary>
     public const string VERTEX = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
+        layout(location = 8) in mat4 instanceTransform;
         uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
         out vec3 fragPos;
         out vec2 fragUV;
         out vec3 fragNormal;
         out vec4 fragColor;
         void main()
         {
-            fragPos = vec3(matModel * vec4(vertexPosition, 1.0));
+            mat4 model = instanceTransform;
+            vec3 tint = vec3(model[0][3], model[1][3], model[2][3]);
+            model[0][3] = 0.0;
+            model[1][3] = 0.0;
+            model[2][3] = 0.0;
+            vec4 world = model * vec4(vertexPosition, 1.0);
+            fragPos = world.xyz;
             fragUV = vertexTexCoord;
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            fragColor = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            fragNormal = mat3(model) * vertexNormal;
+            fragColor = vertexColor * vec4(tint, 1.0);
+            gl_Position = mvp * world;
         }
         """;
 
@@ -33,6 +45,7 @@ internal static class LitShader
         in vec3 fragNormal;
         in vec4 fragColor;
         uniform sampler2D texture0;
+        uniform sampler2DShadow shadowMap;
         uniform vec4 colDiffuse;
         uniform vec3 lightDir;
         uniform vec3 lightColor;
@@ -42,20 +55,61 @@ internal static class LitShader
         uniform float fogDensity;
         uniform vec3 emission;
         uniform float smoothness;
+        uniform int textured;
+        uniform mat4 lightVP;
+        uniform float shadowStrength;
+        uniform int pointCount;
+        uniform vec3 pointPos[4];
+        uniform vec3 pointColor[4];
+        uniform float pointRange[4];
         out vec4 finalColor;
+        float sunVisibility(float ndl)
+        {
+            if (shadowStrength <= 0.0 || ndl <= 0.0)
+                return 1.0;
+            vec4 ls = lightVP * vec4(fragPos, 1.0);
+            vec3 p = ls.xyz / ls.w * 0.5 + 0.5;
+            if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0)
+                return 1.0;
+            float lit = texture(shadowMap, vec3(p.xy, p.z - 0.0006));
+            return mix(1.0, lit, shadowStrength);
+        }
         void main()
         {
-            vec4 albedo = texture(texture0, fragUV) * colDiffuse * fragColor;
+            // The software GL pays for every texture fetch, so untextured surfaces skip it.
+            vec4 albedo = colDiffuse * fragColor;
+            if (textured != 0)
+                albedo *= texture(texture0, fragUV);
             vec3 n = normalize(fragNormal);
             vec3 toLight = -lightDir;
             float ndl = max(dot(n, toLight), 0.0);
-            vec3 v = normalize(viewPos - fragPos);
-            vec3 h = normalize(toLight + v);
-            float spec = pow(max(dot(n, h), 0.0), mix(8.0, 96.0, smoothness)) * smoothness * ndl;
-            vec3 sky = ambient * (0.8 + 0.2 * n.y);
-            vec3 c = albedo.rgb * (sky + lightColor * ndl) + lightColor * spec * 0.6 + emission;
+            ndl *= sunVisibility(ndl);
+            float spec = 0.0;
+            if (smoothness > 0.25 && ndl > 0.0)
+            {
+                vec3 h = normalize(toLight + normalize(viewPos - fragPos));
+                spec = pow(max(dot(n, h), 0.0), mix(8.0, 96.0, smoothness)) * smoothness * ndl;
+            }
+            vec3 diffuse = ambient * (0.8 + 0.2 * n.y) + lightColor * ndl;
+            for (int i = 0; i < pointCount; i++)
+            {
+                vec3 d = pointPos[i] - fragPos;
+                float fall = clamp(1.0 - dot(d, d) / (pointRange[i] * pointRange[i]), 0.0, 1.0);
+                diffuse += pointColor[i] * max(dot(n, normalize(d)), 0.0) * fall * fall;
+            }
+            vec3 c = albedo.rgb * diffuse + lightColor * spec * 0.6 + emission;
             float f = 1.0 - exp(-fogDensity * length(viewPos - fragPos));
             finalColor = vec4(mix(c, fogColor, clamp(f, 0.0, 1.0)), albedo.a);
+        }
+        """;
+
+    /// <summary>The shadow pass writes depth only.</summary>
+    public const string DEPTH_FRAGMENT = """
+        #version 330
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = vec4(1.0);
         }
         """;
 }

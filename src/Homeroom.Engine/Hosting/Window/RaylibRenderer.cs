@@ -5,32 +5,37 @@ using RColor = Raylib_cs.Color;
 namespace Homeroom.Engine;
 
 /// <summary>
-/// Draws the world through raylib: sky, lit meshes from the main camera, debug lines, overlay text.
-/// The world is left-handed and raylib's projection right-handed, so the picture is mirrored in X
-/// at the projection and the winding of front faces flips with it.
+/// Draws the world through raylib: shadow map, sky, lit meshes from the main camera, particles,
+/// lens flare, debug lines, overlay text. Everything goes out instanced (static geometry merged per
+/// material, moving meshes grouped per mesh and material), since on the software GL each draw
+/// costs more than its triangles. The world is left-handed and raylib's projection right-handed,
+/// so the picture is mirrored in X at the projection and the winding of front faces flips with it.
 /// </summary>
-internal sealed unsafe class RaylibRenderer : IDisposable
+internal sealed unsafe partial class RaylibRenderer : IDisposable
 {
+    private const int INSTANCE_LOCATION = 8;
+
     private readonly GpuCache cache = new();
+    private readonly ShadowMap shadows = new();
     private readonly Shader shader;
+    private readonly Shader depthShader;
     private readonly Raylib_cs.Material material;
-    private readonly int locLightDir, locLightColor, locAmbient, locViewPos, locFogColor, locFogDensity, locEmission, locSmoothness;
+    private readonly Raylib_cs.Material depthMaterial;
+    private readonly Texture2D white;
+    private readonly LitLocations loc;
 
     public RaylibRenderer()
     {
-        shader = Raylib.LoadShaderFromMemory(LitShader.VERTEX, LitShader.FRAGMENT);
-        shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(shader, "matModel");
-        shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(shader, "matNormal");
-        locLightDir = Raylib.GetShaderLocation(shader, "lightDir");
-        locLightColor = Raylib.GetShaderLocation(shader, "lightColor");
-        locAmbient = Raylib.GetShaderLocation(shader, "ambient");
-        locViewPos = Raylib.GetShaderLocation(shader, "viewPos");
-        locFogColor = Raylib.GetShaderLocation(shader, "fogColor");
-        locFogDensity = Raylib.GetShaderLocation(shader, "fogDensity");
-        locEmission = Raylib.GetShaderLocation(shader, "emission");
-        locSmoothness = Raylib.GetShaderLocation(shader, "smoothness");
+        shader = LoadInstanced(LitShader.FRAGMENT);
+        shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Raylib.GetShaderLocation(shader, "shadowMap");
+        loc = new LitLocations(shader);
+        depthShader = LoadInstanced(LitShader.DEPTH_FRAGMENT);
+        white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
+        material.Maps[(int)MaterialMapIndex.Metalness].Texture = shadows.Depth;
+        depthMaterial = Raylib.LoadMaterialDefault();
+        depthMaterial.Shader = depthShader;
     }
 
     /// <summary>Draws one frame; <paramref name="capture"/> receives the picture before it is shown.</summary>
@@ -38,12 +43,27 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     {
         Screen.width = Raylib.GetScreenWidth();
         Screen.height = Raylib.GetScreenHeight();
+        drawCalls = shadowDraws = triangles = 0;
+        var cam = Camera.main;
+        var sun = Sun();
         Raylib.BeginDrawing();
+        if (cam is not null)
+        {
+            Collect(cam);
+            if (ShadowsOn(sun))
+                RenderShadows(sun!, cam);
+        }
         Raylib.ClearBackground(ToRaylib(RenderSettings.skyHorizonColor));
         Raylib.DrawRectangleGradientV(0, 0, Screen.width, Screen.height / 2, ToRaylib(RenderSettings.skyTopColor), ToRaylib(RenderSettings.skyHorizonColor));
-        var cam = Camera.main;
         if (cam is not null)
-            DrawWorld(cam);
+        {
+            DrawWorld(cam, sun);
+            if (RenderSettings.lensFlare && sun is not null)
+                LensFlare.Draw(cam, sun.transform.forward);
+        }
+        RenderStats.drawCalls = drawCalls;
+        RenderStats.shadowDrawCalls = shadowDraws;
+        RenderStats.triangles = triangles;
         DrawOverlay();
         Rlgl.DrawRenderBatchActive();
         capture?.Invoke();
@@ -53,69 +73,29 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     public void Dispose()
     {
         cache.Dispose();
+        shadows.Dispose();
         Raylib.UnloadShader(shader);
+        Raylib.UnloadShader(depthShader);
     }
 
-    private void DrawWorld(Camera cam)
+    private static Shader LoadInstanced(string fragment)
     {
-        var t = cam.transform;
-        var pos = t.position;
-        var camera = new Camera3D(pos, pos + t.forward, t.up, cam.fieldOfView, CameraProjection.Perspective);
-        Raylib.BeginMode3D(camera);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.SetClipPlanes(cam.nearClipPlane, cam.farClipPlane);
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.LoadIdentity();
-        var aspect = Screen.width / (double)Math.Max(1, Screen.height);
-        var top = cam.nearClipPlane * Math.Tan(cam.fieldOfView * Math.PI / 360.0);
-        Rlgl.Frustum(-top * aspect, top * aspect, -top, top, cam.nearClipPlane, cam.farClipPlane);
-        Rlgl.Scalef(-1f, 1f, 1f);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.SetCullFace(0);
-
-        SetLighting(pos);
-        var renderers = RenderSystem.Current.Renderers;
-        foreach (var r in renderers)
-        {
-            if (r.mesh is null)
-                continue;
-            var mat = r.material;
-            material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(mat?.color ?? Color.white);
-            material.Maps[(int)MaterialMapIndex.Albedo].Texture = mat?.mainTexture is { } tex ? cache.Texture(tex) : new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            var e = mat?.emission ?? Color.black;
-            var emission = new Vector3(e.r, e.g, e.b);
-            Raylib.SetShaderValue(shader, locEmission, emission, ShaderUniformDataType.Vec3);
-            Raylib.SetShaderValue(shader, locSmoothness, mat?.smoothness ?? 0.2f, ShaderUniformDataType.Float);
-            Raylib.DrawMesh(cache.Mesh(r.mesh), material, Matrix4x4.Transpose(r.transform.localToWorldMatrix));
-        }
-        foreach (var (a, b, c) in DebugDraw.lines)
-            Raylib.DrawLine3D(a, b, ToRaylib(c));
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.SetCullFace(1);
-        Raylib.EndMode3D();
+        var s = Raylib.LoadShaderFromMemory(LitShader.VERTEX, fragment);
+        // raylib feeds the instance matrices to the attribute this slot names.
+        s.Locs[(int)ShaderLocationIndex.MatrixModel] = INSTANCE_LOCATION;
+        return s;
     }
 
-    private void SetLighting(Vector3 viewPos)
+    private static bool ShadowsOn(Light? sun) => sun is not null && QualitySettings.GetQualityLevel() >= 1;
+
+    private static Light? Sun()
     {
-        Light? sun = null;
         foreach (var l in RenderSystem.Current.Lights)
         {
             if (l.type == LightType.Directional)
-            {
-                sun = l;
-                break;
-            }
+                return l;
         }
-        var dir = sun is null ? Vector3.Normalize(new Vector3(-0.4f, -1f, 0.3f)) : sun.transform.forward;
-        var lc = sun is null ? Color.black : sun.color * sun.intensity;
-        var amb = RenderSettings.ambientLight * RenderSettings.ambientIntensity;
-        var fog = RenderSettings.fogColor;
-        Raylib.SetShaderValue(shader, locLightDir, dir, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, locLightColor, new Vector3(lc.r, lc.g, lc.b), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, locAmbient, new Vector3(amb.r, amb.g, amb.b), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, locViewPos, viewPos, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, locFogColor, new Vector3(fog.r, fog.g, fog.b), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, locFogDensity, RenderSettings.fog ? RenderSettings.fogDensity : 0f, ShaderUniformDataType.Float);
+        return null;
     }
 
     private static void DrawOverlay()
@@ -123,7 +103,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         if (!DebugDraw.enabled)
             return;
         var y = 8;
-        Raylib.DrawText($"{Raylib.GetFPS()} FPS", 8, y, 20, RColor.RayWhite);
+        Raylib.DrawText($"{Raylib.GetFPS()} FPS  {RenderStats.drawCalls} draws ({RenderStats.shadowDrawCalls} shadow)  {RenderStats.triangles:N0} triangles", 8, y, 20, RColor.RayWhite);
         foreach (var line in DebugDraw.texts)
         {
             y += 22;

@@ -1,0 +1,47 @@
+using System.Runtime.InteropServices;
+
+namespace Homeroom.Engine;
+
+/// <summary>The few GL calls rlgl does not wrap: depth-compare sampling and a one-pixel depth read.</summary>
+internal static unsafe partial class GlNative
+{
+    private const string LIB = "libGL.so.1";
+    private const int GL_TEXTURE_2D = 0x0DE1;
+    private const int GL_TEXTURE_MAG_FILTER = 0x2800;
+    private const int GL_TEXTURE_MIN_FILTER = 0x2801;
+    private const int GL_LINEAR = 0x2601;
+    private const int GL_TEXTURE_COMPARE_MODE = 0x884C;
+    private const int GL_TEXTURE_COMPARE_FUNC = 0x884D;
+    private const int GL_COMPARE_REF_TO_TEXTURE = 0x884E;
+    private const int GL_LEQUAL = 0x0203;
+    private const int GL_DEPTH_COMPONENT = 0x1902;
+    private const int GL_FLOAT = 0x1406;
+
+    /// <summary>Makes a depth texture sample as a bilinear shadow test (sampler2DShadow).</summary>
+    public static void MakeShadowSampler(uint texture)
+    {
+        BindTexture(GL_TEXTURE_2D, texture);
+        TexParameteri(GL_TEXTURE_2D, GL_TEXTURE_COMPARE_MODE, GL_COMPARE_REF_TO_TEXTURE);
+        TexParameteri(GL_TEXTURE_2D, GL_TEXTURE_COMPARE_FUNC, GL_LEQUAL);
+        TexParameteri(GL_TEXTURE_2D, GL_TEXTURE_MIN_FILTER, GL_LINEAR);
+        TexParameteri(GL_TEXTURE_2D, GL_TEXTURE_MAG_FILTER, GL_LINEAR);
+        BindTexture(GL_TEXTURE_2D, 0);
+    }
+
+    /// <summary>Depth (0 near to 1 far) of one pixel of the bound framebuffer, counted from the bottom left.</summary>
+    public static float ReadDepth(int x, int y)
+    {
+        float depth = 1f;
+        ReadPixels(x, y, 1, 1, GL_DEPTH_COMPONENT, GL_FLOAT, &depth);
+        return depth;
+    }
+
+    [LibraryImport(LIB, EntryPoint = "glBindTexture")]
+    private static partial void BindTexture(int target, uint texture);
+
+    [LibraryImport(LIB, EntryPoint = "glTexParameteri")]
+    private static partial void TexParameteri(int target, int name, int value);
+
+    [LibraryImport(LIB, EntryPoint = "glReadPixels")]
+    private static partial void ReadPixels(int x, int y, int width, int height, int format, int type, void* pixels);
+}

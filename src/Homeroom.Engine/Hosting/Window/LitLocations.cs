@@ -1,0 +1,35 @@
+using Raylib_cs;
+
+namespace Homeroom.Engine;
+
+/// <summary>Uniform locations of the lit shader, looked up once.</summary>
+internal sealed class LitLocations
+{
+    public LitLocations(Shader shader)
+    {
+        int At(string name) => Raylib.GetShaderLocation(shader, name);
+        lightDir = At("lightDir");
+        lightColor = At("lightColor");
+        ambient = At("ambient");
+        viewPos = At("viewPos");
+        fogColor = At("fogColor");
+        fogDensity = At("fogDensity");
+        emission = At("emission");
+        smoothness = At("smoothness");
+        textured = At("textured");
+        lightVP = At("lightVP");
+        shadowStrength = At("shadowStrength");
+        pointCount = At("pointCount");
+        for (var i = 0; i < LitShader.MAX_POINT_LIGHTS; i++)
+        {
+            pointPos[i] = At($"pointPos[{i}]");
+            pointColor[i] = At($"pointColor[{i}]");
+            pointRange[i] = At($"pointRange[{i}]");
+        }
+    }
+
+    public readonly int lightDir, lightColor, ambient, viewPos, fogColor, fogDensity, emission, smoothness, textured, lightVP, shadowStrength, pointCount;
+    public readonly int[] pointPos = new int[LitShader.MAX_POINT_LIGHTS];
+    public readonly int[] pointColor = new int[LitShader.MAX_POINT_LIGHTS];
+    public readonly int[] pointRange = new int[LitShader.MAX_POINT_LIGHTS];
+}

@@ -1,0 +1,140 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Homeroom.Engine;
+
+internal sealed unsafe partial class RaylibRenderer
+{
+    private static readonly Mesh particleCube = MeshFactory.Box(Vector3.One);
+    private static readonly Matrix4x4[] identity = [InstanceQueue.Pack(Matrix4x4.Identity, Color.white)];
+
+    private readonly InstanceQueue visible = new();
+    private readonly InstanceQueue casters = new();
+    private List<StaticBatch> batches = new();
+    private RenderSystem? batchedSystem;
+    private int batchedVersion = -1;
+    private int drawCalls, shadowDraws, triangles;
+
+    /// <summary>Sorts this frame's moving meshes and particles into instanced groups.</summary>
+    private void Collect(Camera cam)
+    {
+        var system = RenderSystem.Current;
+        RefreshStaticBatches(system);
+        visible.Clear();
+        casters.Clear();
+        var view = new ViewVolume(cam, Screen.width / (float)Math.Max(1, Screen.height));
+        var eye = cam.transform.position;
+        foreach (var r in system.Renderers)
+        {
+            if (r.mesh is not { } mesh)
+                continue;
+            var world = r.transform.localToWorldMatrix;
+            if (r.castShadows)
+                casters.Add(r.shadowMesh ?? mesh, null, world, Color.white);
+            var b = mesh.bounds;
+            var scale = MathF.Max(world.M11 * world.M11 + world.M12 * world.M12 + world.M13 * world.M13, world.M21 * world.M21 + world.M22 * world.M22 + world.M23 * world.M23);
+            if (!view.Sees(Vector3.Transform(b.center, world), b.size.Length() * 0.5f * MathF.Sqrt(MathF.Max(scale, world.M31 * world.M31 + world.M32 * world.M32 + world.M33 * world.M33))))
+                continue;
+            var far = r.lodMesh is not null && Vector3.DistanceSquared(world.Translation, eye) > r.lodDistance * r.lodDistance;
+            visible.Add(far ? r.lodMesh! : mesh, r.material, world, r.color);
+        }
+        foreach (var ps in system.Particles)
+        {
+            var space = ps.worldSpace ? Matrix4x4.Identity : ps.transform.localToWorldMatrix;
+            foreach (var p in ps.Live)
+            {
+                var (color, size) = ps.Look(p.Life);
+                if (size > 0f)
+                    visible.Add(particleCube, null, Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(Vector3.Transform(p.position, space)), color);
+            }
+        }
+    }
+
+    /// <summary>Merges static geometry again only when static renderers came or went.</summary>
+    private void RefreshStaticBatches(RenderSystem system)
+    {
+        if (ReferenceEquals(system, batchedSystem) && system.StaticVersion == batchedVersion)
+            return;
+        foreach (var b in batches)
+            cache.Release(b.Mesh);
+        var pieces = new List<StaticPiece>(system.StaticRenderers.Count);
+        foreach (var r in system.StaticRenderers)
+        {
+            if (r.mesh is not null && r.material is not null)
+                pieces.Add(new StaticPiece(r.mesh, r.material, r.transform.localToWorldMatrix, r.color, r.castShadows));
+        }
+        batches = StaticBatcher.Build(pieces);
+        batches.Sort((a, b) => a.Mesh.bounds.size.LengthSquared().CompareTo(b.Mesh.bounds.size.LengthSquared()));
+        batchedSystem = system;
+        batchedVersion = system.StaticVersion;
+    }
+
+    private void RenderShadows(Light sun, Camera cam)
+    {
+        shadows.Aim(sun.transform.forward, cam.transform.position, cam.transform.forward);
+        shadows.Render(() =>
+        {
+            foreach (var b in batches)
+            {
+                if (b.CastShadows)
+                    Submit(b.Mesh, depthMaterial, identity, 1, shadow: true);
+            }
+            foreach (var g in casters.Groups)
+                Submit(g.Mesh, depthMaterial, g.matrices, g.count, shadow: true);
+        });
+    }
+
+    private void DrawWorld(Camera cam, Light? sun)
+    {
+        var t = cam.transform;
+        var pos = t.position;
+        var camera = new Camera3D(pos, pos + t.forward, t.up, cam.fieldOfView, CameraProjection.Perspective);
+        Raylib.BeginMode3D(camera);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        var aspect = Screen.width / (double)Math.Max(1, Screen.height);
+        var top = cam.nearClipPlane * Math.Tan(cam.fieldOfView * Math.PI / 360.0);
+        Rlgl.Frustum(-top * aspect, top * aspect, -top, top, cam.nearClipPlane, cam.farClipPlane);
+        Rlgl.Scalef(-1f, 1f, 1f);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.SetCullFace(0);
+
+        SetLighting(pos, sun);
+        // Small things first, the big floors last: the depth test then spares most of their pixels.
+        foreach (var g in visible.Groups)
+        {
+            SetSurface(g.Material);
+            Submit(g.Mesh, material, g.matrices, g.count, shadow: false);
+        }
+        foreach (var b in batches)
+        {
+            SetSurface(b.Material);
+            Submit(b.Mesh, material, identity, 1, shadow: false);
+        }
+        foreach (var (a, b, c) in DebugDraw.lines)
+            Raylib.DrawLine3D(a, b, ToRaylib(c));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(1);
+        Raylib.EndMode3D();
+    }
+
+    private void SetSurface(Material? mat)
+    {
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(mat?.color ?? Color.white);
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = mat?.mainTexture is { } tex ? cache.Texture(tex) : white;
+        var e = mat?.emission ?? Color.black;
+        Raylib.SetShaderValue(shader, loc.emission, new Vector3(e.r, e.g, e.b), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, loc.smoothness, mat?.smoothness ?? 0.2f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, loc.textured, mat?.mainTexture is null ? 0 : 1, ShaderUniformDataType.Int);
+    }
+
+    private void Submit(Mesh mesh, Raylib_cs.Material with, Matrix4x4[] matrices, int count, bool shadow)
+    {
+        Raylib.DrawMeshInstanced(cache.Mesh(mesh), with, matrices, count);
+        drawCalls++;
+        if (shadow)
+            shadowDraws++;
+        triangles += mesh.triangles.Length / 3 * count;
+    }
+}

@@ -1,0 +1,12 @@
+namespace Homeroom.Engine;
+
+/// <summary>What the window drew in the last frame; zero headless.</summary>
+public static class RenderStats
+{
+    public static int drawCalls { get; internal set; }
+
+    public static int triangles { get; internal set; }
+
+    /// <summary>Of the draw calls, how many were in the shadow pass.</summary>
+    public static int shadowDrawCalls { get; internal set; }
+}

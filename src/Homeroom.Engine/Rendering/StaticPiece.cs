@@ -1,0 +1,6 @@
+using System.Numerics;
+
+namespace Homeroom.Engine;
+
+/// <summary>One static mesh placed in the world, as the batcher takes it.</summary>
+internal readonly record struct StaticPiece(Mesh Mesh, Material Material, Matrix4x4 World, Color Tint, bool CastShadows);
