@@ -31,7 +31,8 @@ internal static class Launcher
         {
             var input = MakeInput(options, out recorder);
             GameController.LevelIndex = options.Level ?? 0;
-            SceneManager.LoadSceneImmediate(GameController.LevelIndex == 0 ? GameController.HOME_SCENE : GameController.SCHOOL_SCENE);
+            if (options.Demo is null)
+                SceneManager.LoadSceneImmediate(GameController.LevelIndex == 0 ? GameController.HOME_SCENE : GameController.SCHOOL_SCENE);
             if (options.RecordAudioFile is not null && !AudioSystem.StartCapture(options.RecordAudioFile))
                 Log.Error($"--record-audio: {options.RecordAudioFile} could not be opened for writing.");
             var hostOptions = new HostOptions
@@ -41,7 +42,11 @@ internal static class Launcher
                 ScreenshotPath = options.ScreenshotFile,
                 Input = input,
             };
-            if (options.Headless)
+            if (options.Demo is not null)
+            {
+                loop = PlatformDemo.Run(hostOptions, options.Headless);
+            }
+            else if (options.Headless)
             {
                 var host = new HeadlessHost(hostOptions);
                 loop = host.Loop;
@@ -96,8 +101,6 @@ internal static class Launcher
     {
         if (options.Autoplay)
             Console.WriteLine("--autoplay is not available yet; the game runs without the player bot.");
-        if (options.Demo is not null)
-            Console.WriteLine($"--demo {options.Demo} is not available yet; the game starts as usual.");
         if (options.Gallery)
             Console.WriteLine("--gallery is not available yet; the game starts as usual.");
         if (options.ServiceFail)
