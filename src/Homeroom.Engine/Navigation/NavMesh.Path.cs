@@ -24,6 +24,7 @@ public sealed partial class NavMesh
             end = ClosestPoint(reached, end);
         var portals = CollectPortals(start.polygon, reached, start.position, end);
         NavFunnel.Run(search.Lefts.AsSpan(0, portals), search.Rights.AsSpan(0, portals), path.Corners);
+        Shortcut(start.polygon, path.Corners);
         path.status = reached == goal.polygon ? NavMeshPathStatus.Complete : NavMeshPathStatus.Partial;
         return true;
     }
