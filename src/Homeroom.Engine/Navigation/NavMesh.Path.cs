@@ -60,17 +60,23 @@ public sealed partial class NavMesh
                 if (s.ClosedStamp[next] == gen)
                     continue;
                 var mid = LinkMid[l];
-                var toGoal = Vector3.Distance(mid, goal);
                 var g = cost + Vector3.Distance(here, mid);
-                if (next == goalPoly)
-                    g += toGoal;
-                if (s.OpenStamp[next] == gen && g >= s.Cost[next])
+                var open = s.OpenStamp[next] == gen;
+                if (open && g >= s.Cost[next])
                     continue;
+                var toGoal = Vector3.Distance(mid, goal);
+                if (next == goalPoly)
+                {
+                    g += toGoal;
+                    toGoal = 0f;
+                    if (open && g >= s.Cost[next])
+                        continue;
+                }
                 s.OpenStamp[next] = gen;
                 s.Cost[next] = g;
                 s.Position[next] = mid;
                 s.ParentLink[next] = l;
-                s.Push(next == goalPoly ? g : g + toGoal, next);
+                s.Push(g + toGoal, next);
             }
         }
         return NearestVisited(goal);

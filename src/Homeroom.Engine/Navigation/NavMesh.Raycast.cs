@@ -54,35 +54,28 @@ public sealed partial class NavMesh
 
     /// <summary>
     /// Drops funnel corners that a straight walkable line can skip. The polygon corridor A* picks through
-    /// a tiled room is one of many near-equal ones and need not hold the straight line.
+    /// a tiled room is one of many near-equal ones and need not hold the straight line. Greedy forward:
+    /// from each kept corner, reach as far ahead as the line stays clear.
     /// </summary>
     private void Shortcut(int startPoly, List<Vector3> corners)
     {
         var anchor = 0;
         var anchorPoly = startPoly;
-        while (anchor < corners.Count - 2)
+        while (anchor < corners.Count - 1)
         {
-            var next = anchor + 1;
-            var nextPoly = -1;
-            for (var j = corners.Count - 1; j > anchor + 1; j--)
+            var reached = Raycast(anchorPoly, corners[anchor], corners[anchor + 1]);
+            while (anchor + 2 < corners.Count)
             {
-                nextPoly = Raycast(anchorPoly, corners[anchor], corners[j]);
-                if (nextPoly >= 0)
-                {
-                    next = j;
+                var further = Raycast(anchorPoly, corners[anchor], corners[anchor + 2]);
+                if (further < 0)
                     break;
-                }
+                corners.RemoveAt(anchor + 1);
+                reached = further;
             }
-            if (next > anchor + 1)
-                corners.RemoveRange(anchor + 1, next - anchor - 1);
-            else
-                nextPoly = Raycast(anchorPoly, corners[anchor], corners[next]);
-            if (nextPoly < 0)
-                nextPoly = Track(anchorPoly, corners[anchor + 1], out _);
-            if (nextPoly < 0)
-                return;
             anchor++;
-            anchorPoly = nextPoly;
+            anchorPoly = reached >= 0 ? reached : Track(anchorPoly, corners[anchor], out _);
+            if (anchorPoly < 0)
+                return;
         }
     }
 }
