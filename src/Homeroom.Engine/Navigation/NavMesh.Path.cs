@@ -5,6 +5,7 @@ namespace Homeroom.Engine;
 public sealed partial class NavMesh
 {
     private readonly NavSearchBuffers search;
+    private readonly NavLandmarks landmarks;
 
     /// <summary>
     /// Plans a path and writes it into <paramref name="path"/>. Both points snap onto the mesh within
@@ -31,7 +32,8 @@ public sealed partial class NavMesh
 
     /// <summary>
     /// A* over polygons. A node's position is the midpoint of the portal it was entered through, so
-    /// costs are lengths of real walkable lines and the straight distance to the goal never overestimates.
+    /// costs are lengths of real walkable lines; neither the straight distance to the goal nor the
+    /// landmark bound ever overestimates what is left.
     /// Returns the goal polygon, or when it cannot be reached, the explored polygon nearest to the goal.
     /// </summary>
     private int Search(int startPoly, Vector3 start, int goalPoly, Vector3 goal)
@@ -65,10 +67,11 @@ public sealed partial class NavMesh
                 if (open && g >= s.Cost[next])
                     continue;
                 var toGoal = Vector3.Distance(mid, goal);
+                var ahead = landmarks.Count == 0 ? toGoal : MathF.Max(toGoal, landmarks.LowerBound(l, goalPoly));
                 if (next == goalPoly)
                 {
                     g += toGoal;
-                    toGoal = 0f;
+                    ahead = 0f;
                     if (open && g >= s.Cost[next])
                         continue;
                 }
@@ -76,7 +79,7 @@ public sealed partial class NavMesh
                 s.Cost[next] = g;
                 s.Position[next] = mid;
                 s.ParentLink[next] = l;
-                s.Push(g + toGoal, next);
+                s.Push(g + ahead, next);
             }
         }
         return NearestVisited(goal);

@@ -60,6 +60,7 @@ public sealed partial class NavMesh
 
         grid = new NavPolygonGrid(Bounds);
         search = new NavSearchBuffers(n, links.Count);
+        landmarks = new NavLandmarks(this);
     }
 
     /// <summary>The mesh agents and path queries of the running world use; set by the scene builder.</summary>
