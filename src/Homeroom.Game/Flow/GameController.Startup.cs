@@ -1,3 +1,4 @@
+using Homeroom.Game.Flow.LevelData;
 using Homeroom.Game.Foundation;
 using Homeroom.Game.Progress;
 
@@ -69,7 +70,18 @@ public sealed partial class GameController
     }
 
     /// <summary>Reads the level file and spawns its characters in file order.</summary>
-    public void LoadNPCs() => MissingPart.Skip("characters of the level file (level file reader and characters)");
+    public void LoadNPCs()
+    {
+        var resource = LevelFileReader.ResourceOf(LevelIndex);
+        levelMeta = LevelFileReader.Read(resource);
+        var npcs = levelMeta.npcs
+            ?? throw new InvalidDataException($"Level file \"{resource}\" has no npcs list, so the level has no characters to build.");
+        foreach (var npc in npcs)
+            SpawnNpc(npc);
+    }
+
+    /// <summary>Stands in for the character spawner until characters are built from their template.</summary>
+    private static void SpawnNpc(NpcMeta meta) => MissingPart.Skip("characters (NPC-Default template)");
 
     /// <summary>Copies the level's quest templates and hands the controller to the level rules.</summary>
     public void LoadQuests()

@@ -1,3 +1,4 @@
+using Homeroom.Game.Flow.LevelData;
 using Homeroom.Game.Foundation;
 using Homeroom.Game.Npc;
 
@@ -37,9 +38,8 @@ public sealed partial class GameController : Behaviour
     public List<int> witnessIds = new();
     public DaySchedule daySchedule = DaySchedule.beforeLessons;
 
-    /// <summary>The goal texts of the level file: a text key and the key of the longer description.</summary>
-    public string levelGoalTitle = "";
-    public string levelGoalInfo = "";
+    /// <summary>The record read from the level file; empty until the character step has read it.</summary>
+    public LevelMeta levelMeta = new();
 
     private bool levelPassed;
 
@@ -47,6 +47,11 @@ public sealed partial class GameController : Behaviour
     public event Action<NpcController>? OnNpcDied;
     public event Action<int, int>? OnBodyCountChanged;
     public event Action<bool>? OnPause;
+
+    /// <summary>The goal texts of the level file: a text key and the key of the longer description.</summary>
+    public string levelGoalTitle => levelMeta.levelGoalTitle;
+
+    public string levelGoalInfo => levelMeta.levelGoalInfo;
 
     public int HiddenBodies { get; private set; }
 
