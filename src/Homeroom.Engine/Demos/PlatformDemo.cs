@@ -4,13 +4,17 @@ namespace Homeroom.Engine;
 
 /// <summary>
 /// The engine's platform demo: a lit two-storey block of classrooms with a staircase, trees,
-/// 28 walking segmented figures, a sun with shadows, dust and splashes, and a slowly orbiting camera.
+/// 28 animated segmented figures (a dozen walking navigation paths across both storeys, one of them
+/// falling as a ragdoll now and then), a sun with shadows, dust and splashes, and an orbiting camera.
 /// Runs in the window or headless (no GPU needed to build or step it).
 /// </summary>
 public static class PlatformDemo
 {
     public const int BUILD_INDEX = 100;
     public const int FIGURE_COUNT = 28;
+
+    /// <summary>Figures that walk navigation paths; the others stand about doing things.</summary>
+    public const int WALKER_COUNT = 12;
 
     private static readonly Color[] shirts =
     [
@@ -58,20 +62,36 @@ public static class PlatformDemo
         lamp.range = 8f;
         lamp.transform.position = new Vector3(0, 2.8f, -7f);
 
+        DemoNavigation.Build();
+        DemoNavigation.AddFloorColliders();
+        var walking = DemoAnimation.Walker();
         for (var i = 0; i < FIGURE_COUNT; i++)
         {
-            var upstairs = i >= 18;
-            var y = upstairs ? DemoSchool.STOREY : 0f;
-            var slot = upstairs ? i - 18 : i;
-            var centre = upstairs
-                ? new Vector3(-16f + slot * 3.6f, y, -1f)
-                : new Vector3(-16f + slot % 9 * 4f, y, slot < 9 ? 4f : 8.5f);
-            var figure = DemoFigure.Build($"Figure {i}", centre, shirts[i % shirts.Length], m);
-            var walk = figure.GetComponent<WalkSwing>()!;
-            walk.centre = centre;
-            walk.radius = upstairs ? 0.8f : 1.4f;
-            walk.speed = i % 2 == 0 ? 1.1f : -1.3f;
-            walk.phase = i * 0.7f;
+            var walker = i < WALKER_COUNT;
+            var upstairs = !walker && i >= WALKER_COUNT + 10;
+            var slot = i - WALKER_COUNT;
+            var at = walker
+                ? DemoNavigation.spots[i % DemoNavigation.spots.Length] + new Vector3(0.6f * (i / DemoNavigation.spots.Length), 0, 0)
+                : upstairs
+                    ? new Vector3(-12f + (slot - 10) * 5f, DemoSchool.STOREY, 0.2f)
+                    : new Vector3(-15f + slot % 5 * 6.5f + (slot / 5) * 1.2f, 0f, slot < 5 ? 4.5f : 5.6f);
+            var figure = DemoFigure.Build($"Figure {i}", at, shirts[i % shirts.Length], m);
+            var animator = figure.AddComponent<Animator>();
+            if (!walker)
+            {
+                animator.runtimeAnimatorController = DemoAnimation.Standing(i);
+                figure.transform.rotation = Quat.Euler(0, i % 2 == 0 ? 20f : 200f, 0);
+                continue;
+            }
+            animator.runtimeAnimatorController = walking;
+            var agent = figure.AddComponent<NavMeshAgent>();
+            agent.speed = 1.4f + 0.15f * (i % 4);
+            agent.radius = 0.3f;
+            agent.stoppingDistance = 0.3f;
+            figure.AddComponent<Ragdoll>();
+            var w = figure.AddComponent<DemoWalker>();
+            w.firstSpot = (i * 7) % DemoNavigation.spots.Length;
+            w.isFaller = i == 0;
         }
 
         var dust = new GameObject("Dust").AddComponent<ParticleSystem>();

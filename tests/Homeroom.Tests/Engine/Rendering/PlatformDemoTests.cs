@@ -47,4 +47,34 @@ public sealed class PlatformDemoTests : WorldTest
         Assert.True(RenderSystem.Current.Particles.Sum(p => p.particleCount) > 0);
         Assert.DoesNotContain(LogLines, l => l.StartsWith("Error", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void Walkers_climb_between_storeys_and_the_faller_comes_to_rest_then_gets_up()
+    {
+        SceneManager.Register(PlatformDemo.Scene());
+        SceneManager.LoadScene(PlatformDemo.BUILD_INDEX);
+        Tick();
+        var walkers = Enumerable.Range(0, PlatformDemo.WALKER_COUNT).Select(i => GameObject.Find($"Figure {i}")!).ToArray();
+        var startY = walkers.Select(w => w.transform.position.Y).ToArray();
+        var changedStorey = new bool[walkers.Length];
+        var faller = walkers[0].GetComponent<Ragdoll>()!;
+        var hips = walkers[0].transform.Find("Hips")!;
+        float? restingHips = null;
+        var gotUp = false;
+        for (var frame = 0; frame < 60 * 40; frame++)
+        {
+            Tick();
+            for (var i = 0; i < walkers.Length; i++)
+                changedStorey[i] |= MathF.Abs(walkers[i].transform.position.Y - startY[i]) > 3f;
+            if (faller.isActive && Time.time > 7.8f && restingHips is null)
+                restingHips = hips.position.Y;
+            gotUp |= restingHips is not null && !faller.isActive;
+        }
+        Assert.True(changedStorey.Count(c => c) >= 2, "walkers should use the stairs");
+        Assert.NotNull(restingHips);
+        Assert.InRange(restingHips.Value, 0.03f, 0.45f);
+        Assert.True(gotUp, "the faller should get up again");
+        Assert.All(walkers, w => Assert.True(float.IsFinite(w.transform.position.X)));
+        Assert.DoesNotContain(LogLines, l => l.StartsWith("Error", StringComparison.Ordinal));
+    }
 }
