@@ -30,8 +30,10 @@ public sealed class WindowHost(HostOptions options)
         Screen.width = Raylib.GetScreenWidth();
         Screen.height = Raylib.GetScreenHeight();
         var renderer = new RaylibRenderer();
+        AudioDevice.TryOpen();
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
+        var captured = false;
         try
         {
             while (!Raylib.WindowShouldClose())
@@ -41,20 +43,27 @@ public sealed class WindowHost(HostOptions options)
                 var now = clock.Elapsed.TotalSeconds;
                 var dt = Math.Clamp(now - last, 1e-4, 0.25);
                 last = now;
-                var screenshot = TakeScreenshotRequested();
+                // The run's picture is taken inside its last frame when that can be foreseen, so the
+                // frame's debug lines and overlay text are in it.
+                var lastFrame = options.Seconds is { } limit && now + dt >= limit;
+                var screenshot = lastFrame && options.ScreenshotPath is not null ? options.ScreenshotPath : TakeScreenshotRequested();
                 Loop.Frame(dt, () => renderer.Draw(screenshot is null ? null : () => SavePicture(screenshot)));
+                if (lastFrame)
+                {
+                    captured = options.ScreenshotPath is not null;
+                    break;
+                }
                 if (Application.isQuitRequested || (options.StopWhen?.Invoke() ?? false))
                     break;
-                if (options.Seconds is { } limit && clock.Elapsed.TotalSeconds >= limit)
-                    break;
             }
-            if (options.ScreenshotPath is { } path)
+            if (options.ScreenshotPath is { } path && !captured)
                 renderer.Draw(() => SavePicture(path));
         }
         finally
         {
             // GPU resources must go while the GL context still exists.
             renderer.Dispose();
+            AudioDevice.Close();
             Application.isWindowed = false;
             Raylib.CloseWindow();
         }
