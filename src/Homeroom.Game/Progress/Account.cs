@@ -143,6 +143,12 @@ public static partial class Account
         Prefs.SetInt(AccountKeys.LANGUAGE, s.language);
         Prefs.SetInt(AccountKeys.VISUAL_SETTINGS, (int)s.visualSettings);
         Prefs.SetFloat(AccountKeys.VOLUME, s.volume);
+        Prefs.SetInt(AccountKeys.CAMERA_STYLE, (int)s.cameraStyle);
+        Prefs.SetFloat(AccountKeys.CAMERA_DISTANCE, s.cameraDistance);
+        Prefs.SetFloat(AccountKeys.MOUSE_SENSIVITY, s.mouseSensivity);
+        foreach (var binding in s.KeyBindings)
+            binding.Save();
+        s.playerAppearanceMeta.Save();
         Prefs.Save();
         Flow.MissingPart.Skip("progress save file (progress is kept in memory for this run)");
     }
@@ -159,6 +165,8 @@ public static partial class Account
         OnVisualSettingsChanged = null;
         OnVolumeChanged = null;
         OnFpsLockChanged = null;
+        OnCameraStyleChanged = null;
+        OnCameraDistanceChanged = null;
     }
 
     private static void EnsureLoaded()
@@ -183,6 +191,15 @@ public static partial class Account
             s.visualSettings = Prefs.GetInt(AccountKeys.VISUAL_SETTINGS) == 0 ? VisualSettings.low : VisualSettings.high;
         if (Prefs.HasKey(AccountKeys.VOLUME))
             s.volume = Math.Clamp(Prefs.GetFloat(AccountKeys.VOLUME, 1f), 0f, 1f);
+        if (Prefs.HasKey(AccountKeys.CAMERA_STYLE))
+            s.cameraStyle = Prefs.GetInt(AccountKeys.CAMERA_STYLE) == 0 ? CameraStyle.rpg : CameraStyle.action;
+        if (Prefs.HasKey(AccountKeys.CAMERA_DISTANCE))
+            s.cameraDistance = Prefs.GetFloat(AccountKeys.CAMERA_DISTANCE, s.cameraDistance);
+        if (Prefs.HasKey(AccountKeys.MOUSE_SENSIVITY))
+            s.mouseSensivity = Math.Clamp(Prefs.GetFloat(AccountKeys.MOUSE_SENSIVITY, s.mouseSensivity), MIN_MOUSE_SENS, MAX_MOUSE_SENS);
+        foreach (var binding in s.KeyBindings)
+            binding.Load();
+        s.playerAppearanceMeta.Load();
         return s;
     }
 }
