@@ -35,7 +35,10 @@ public static class LanguageCodes
         _ => null,
     };
 
-    /// <summary>The one-word name of a language in the settings list ("ChineseSimplified").</summary>
+    /// <summary>
+    /// The one-word name of a language in the settings list ("ChineseSimplified"); a code without
+    /// texts of its own is named English, since English is what it shows.
+    /// </summary>
     public static string DisplayName(int code) =>
-        Enum.IsDefined(typeof(SystemLanguage), code) ? ((SystemLanguage)code).ToString() : "English";
+        code == ENGLISH || TablePath(code) is not null ? ((SystemLanguage)code).ToString() : "English";
 }

@@ -170,6 +170,9 @@ public class I18nTests : GameTest
         Assert.Equal(
             ["English", "Spanish", "French", "Russian", "Portuguese", "ChineseSimplified", "ChineseTraditional", "Japanese", "Korean"],
             I18n.allowedLanguages.Select(LanguageCodes.DisplayName));
+        Assert.Equal("Ukrainian", LanguageCodes.DisplayName(38));
+        Assert.Equal("English", LanguageCodes.DisplayName(15));
+        Assert.Equal("English", LanguageCodes.DisplayName(-4));
     }
 
     private void Table(string name, string json) =>
