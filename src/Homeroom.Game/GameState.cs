@@ -11,6 +11,7 @@ public static class GameState
         GameController.ResetStatics();
         GameController.ForgetConfig();
         Account.Unload();
+        I18n.Unload();
         PlayRecord.Reset();
         MissingPart.Reset();
     }
