@@ -100,6 +100,5 @@ public sealed partial class GameController
         return at < 0 ? name : name[..at];
     }
 
-    /// <summary>The text of a key; until the language tables exist a key shows as itself, as an unknown key does.</summary>
-    private static string Text(string key) => key;
+    private static string Text(string key) => I18n.GetString(key);
 }

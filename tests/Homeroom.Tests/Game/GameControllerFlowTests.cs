@@ -103,7 +103,7 @@ public class GameControllerFlowTests : GameTest
             Assert.InRange(raised[i].At - start, expected[i] - 0.05f, expected[i] + 0.05f);
         Assert.Equal(LevelOutcome.dayEnd, PlayRecord.Outcome);
         Assert.False(c.isGameInProgress);
-        Assert.Contains(LogLines, l => l.EndsWith("Dialog: " + GameController.DAY_END_KEY));
+        Assert.Contains(LogLines, l => l.EndsWith("Dialog: " + I18n.GetString(GameController.DAY_END_KEY)));
     }
 
     [Fact]
@@ -147,7 +147,7 @@ public class GameControllerFlowTests : GameTest
         else
         {
             var line = Assert.Single(dialogs);
-            Assert.EndsWith(label, line);
+            Assert.EndsWith(I18n.GetString(label), line);
         }
     }
 

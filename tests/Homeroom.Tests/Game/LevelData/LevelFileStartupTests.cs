@@ -79,7 +79,8 @@ public class LevelFileStartupTests : GameTest
         Assert.NotEmpty(c.levelMeta.npcs!);
         Assert.Equal("level.5.goal_title", c.levelGoalTitle);
         Assert.Equal("level.5.goal_title", GoalRecorder.title);
-        Assert.Equal("level.5.goal_info", GoalRecorder.info);
+        Assert.Equal(Homeroom.Game.Progress.I18n.GetString("level.5.goal_info"), GoalRecorder.info);
+        Assert.NotEqual("level.5.goal_info", GoalRecorder.info);
         Assert.Single(LogLines, l => l.Contains("characters (NPC-Default template)"));
         Assert.DoesNotContain(LogLines, l => l.StartsWith("Error:"));
     }
