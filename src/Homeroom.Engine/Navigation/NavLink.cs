@@ -1,0 +1,6 @@
+using System.Numerics;
+
+namespace Homeroom.Engine;
+
+/// <summary>A way from one polygon into another through a portal; left and right as seen walking through.</summary>
+internal readonly record struct NavLink(int From, int To, Vector3 Left, Vector3 Right);

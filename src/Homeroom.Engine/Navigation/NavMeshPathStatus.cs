@@ -1,0 +1,13 @@
+namespace Homeroom.Engine;
+
+public enum NavMeshPathStatus
+{
+    /// <summary>The path reaches the destination.</summary>
+    Complete,
+
+    /// <summary>The destination cannot be reached; the path ends at the reachable point nearest to it.</summary>
+    Partial,
+
+    /// <summary>No path: the start or the destination is too far from the mesh.</summary>
+    Invalid,
+}

@@ -1,0 +1,116 @@
+using System.Numerics;
+
+namespace Homeroom.Engine;
+
+/// <summary>
+/// Pushes overlapping agents apart on the ground plane. Agents are hashed into cells of the largest
+/// diameter, so each one only looks at its own and the eight surrounding cells.
+/// </summary>
+internal sealed class NavSeparation
+{
+    private const int ITERATIONS = 3;
+
+    // Agents on different floors (stacked above each other) must not push each other.
+    private const float SAME_FLOOR = 1.5f;
+
+    private Vector3[] positions = [];
+    private float[] radii = [];
+    private float[] weights = [];
+    private int[] next = [];
+    private int[] heads = [];
+
+    public void Resolve(List<NavMeshAgent> agents)
+    {
+        var n = agents.Count;
+        if (n < 2)
+            return;
+        Prepare(n);
+        var maxRadius = 0f;
+        for (var i = 0; i < n; i++)
+        {
+            var a = agents[i];
+            positions[i] = a.Proposed;
+            radii[i] = a.radius;
+            weights[i] = a.IsMovable ? 1f : 0f;
+            maxRadius = MathF.Max(maxRadius, a.radius);
+        }
+        if (maxRadius <= 0f)
+            return;
+        var cell = maxRadius * 2f;
+        for (var iteration = 0; iteration < ITERATIONS; iteration++)
+        {
+            Hash(n, cell);
+            for (var i = 0; i < n; i++)
+                PushNeighbours(i, cell);
+        }
+        for (var i = 0; i < n; i++)
+        {
+            if (weights[i] > 0f)
+                agents[i].Proposed = positions[i];
+        }
+    }
+
+    private void PushNeighbours(int i, float cell)
+    {
+        var cx = (int)MathF.Floor(positions[i].X / cell);
+        var cz = (int)MathF.Floor(positions[i].Z / cell);
+        for (var dz = -1; dz <= 1; dz++)
+        {
+            for (var dx = -1; dx <= 1; dx++)
+            {
+                for (var j = heads[Bucket(cx + dx, cz + dz)]; j >= 0; j = next[j])
+                {
+                    if (j > i)
+                        Push(i, j);
+                }
+            }
+        }
+    }
+
+    private void Push(int i, int j)
+    {
+        var wi = weights[i];
+        var wj = weights[j];
+        if (wi + wj == 0f)
+            return;
+        var d = positions[j] - positions[i];
+        if (MathF.Abs(d.Y) > SAME_FLOOR)
+            return;
+        d.Y = 0f;
+        var reach = radii[i] + radii[j];
+        var dist2 = d.LengthSquared();
+        if (dist2 >= reach * reach)
+            return;
+        var dist = MathF.Sqrt(dist2);
+        // Agents standing on the same spot still need to part; pick a direction from their indices.
+        var normal = dist > 1e-5f ? d / dist : new Vector3(MathF.Cos(i * 2.4f + j), 0f, MathF.Sin(i * 2.4f + j));
+        var overlap = (reach - dist) / (wi + wj);
+        positions[i] -= normal * (overlap * wi);
+        positions[j] += normal * (overlap * wj);
+    }
+
+    private void Hash(int n, float cell)
+    {
+        Array.Fill(heads, -1);
+        for (var i = 0; i < n; i++)
+        {
+            var b = Bucket((int)MathF.Floor(positions[i].X / cell), (int)MathF.Floor(positions[i].Z / cell));
+            next[i] = heads[b];
+            heads[b] = i;
+        }
+    }
+
+    private int Bucket(int x, int z) => ((x * 73856093) ^ (z * 19349663)) & (heads.Length - 1);
+
+    private void Prepare(int n)
+    {
+        if (positions.Length >= n)
+            return;
+        var size = Math.Max(16, (int)BitOperations.RoundUpToPowerOf2((uint)n));
+        positions = new Vector3[size];
+        radii = new float[size];
+        weights = new float[size];
+        next = new int[size];
+        heads = new int[size * 2];
+    }
+}

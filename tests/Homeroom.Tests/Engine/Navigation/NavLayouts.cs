@@ -1,0 +1,49 @@
+namespace Homeroom.Tests.Engine.Navigation;
+
+/// <summary>Small layouts the navigation tests share.</summary>
+internal static class NavLayouts
+{
+    public const float UPPER = 3f;
+
+    /// <summary>Ground floor x 0..10, stairs x 10..16 rising to 3 m over z 4..6, upper floor x 16..26.</summary>
+    public static NavLayout TwoFloors()
+    {
+        var layout = new NavLayout();
+        layout.AddFloor(new NavRect(0, 0, 10, 10), 0f);
+        layout.AddStairs(new Vector3(10, 0, 5), new Vector3(16, UPPER, 5), 2f);
+        layout.AddFloor(new NavRect(16, 0, 26, 10), UPPER);
+        return layout;
+    }
+
+    /// <summary>A 2 m wide corridor going north along x 0..2, then east along z 10..12; the inner corner is (2, 10).</summary>
+    public static NavLayout LCorridor()
+    {
+        var layout = new NavLayout();
+        layout.AddFloor(new NavRect(0, 0, 2, 12), 0f);
+        layout.AddFloor(new NavRect(2, 10, 12, 12), 0f);
+        return layout;
+    }
+
+    /// <summary>Two rooms with no way between them: x 0..10 and x 20..30.</summary>
+    public static NavLayout Islands()
+    {
+        var layout = new NavLayout();
+        layout.AddFloor(new NavRect(0, 0, 10, 10), 0f);
+        layout.AddFloor(new NavRect(20, 0, 30, 10), 0f);
+        return layout;
+    }
+
+    /// <summary>One open room 20 by 20 m made of 2 m tiles, like a floor split around furniture.</summary>
+    public static NavLayout TiledRoom()
+    {
+        var layout = new NavLayout();
+        for (var x = 0; x < 10; x++)
+        {
+            for (var z = 0; z < 10; z++)
+                layout.AddFloor(new NavRect(x * 2, z * 2, x * 2 + 2, z * 2 + 2), 0f);
+        }
+        return layout;
+    }
+
+    public static NavMesh Build(NavLayout layout) => NavMeshBuilder.Build(layout);
+}
