@@ -7,6 +7,8 @@ internal sealed class SceneBatches
 {
     public MeshBatch plaster { get; } = new();
 
+    public MeshBatch ceiling { get; } = new();
+
     public MeshBatch tiles { get; } = new();
 
     public MeshBatch wood { get; } = new();
@@ -37,6 +39,7 @@ internal sealed class SceneBatches
         brick.Emit(root, "BrickWall", m.brick, layer: Tags.AI_VISUAL_OBSTACLES);
         glass.Emit(root, "Windows", m.glass, layer: Tags.AI_VISUAL_OBSTACLES);
         props.Emit(root, "Furniture", m.props, layer: Tags.AI_VISUAL_OBSTACLES);
+        ceiling.Emit(root, "Ceilings", m.ceiling);
         tiles.Emit(root, "TiledFloor", m.tiles, Tags.FLOOR);
         wood.Emit(root, "WoodFloor", m.wood, Tags.FLOOR);
         grass.Emit(root, "Ground", m.grass, Tags.GRASS);

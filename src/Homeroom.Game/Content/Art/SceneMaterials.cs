@@ -11,8 +11,10 @@ internal sealed class SceneMaterials
     private SceneMaterials()
     {
         plaster = Textured("Plaster", ProceduralTextures.Plaster(), Color.white);
-        tiles = Textured("FloorTiles", ProceduralTextures.FloorTiles(), Color.white, 0.45f);
-        wood = Textured("WoodFloor", ProceduralTextures.WoodPlanks(), Color.white, 0.35f);
+        plaster.emission = new Color(0.12f, 0.12f, 0.11f);
+        ceiling = new Material("Ceiling") { color = Palette.ceiling, emission = new Color(0.42f, 0.41f, 0.39f) };
+        tiles = Textured("FloorTiles", ProceduralTextures.FloorTiles(), Color.FromHex("C9CDC6"), 0.45f);
+        wood = Textured("WoodFloor", ProceduralTextures.WoodPlanks(), Color.FromHex("B8875A"), 0.35f);
         grass = Textured("Grass", ProceduralTextures.Grass(), Palette.leaves);
         brick = Textured("Brick", ProceduralTextures.Brick(), Color.FromHex("B8614A"));
         gravel = Textured("RoofGravel", ProceduralTextures.Gravel(), Color.FromHex("A7A7A2"));
@@ -28,6 +30,9 @@ internal sealed class SceneMaterials
 
     /// <summary>Walls, ceilings and trims (tinted per vertex).</summary>
     public Material plaster { get; }
+
+    /// <summary>Undersides of slabs: lit by the room lamps rather than the sun, so they glow a little.</summary>
+    public Material ceiling { get; }
 
     public Material tiles { get; }
 

@@ -26,7 +26,7 @@ internal static class HomeHouse
         WallBuilder.AlongZ(b.plaster, b.glass, r[2], r[1], r[3], y, top, WALL, windows(r[1], r[3], []), tint);
         var inner = new WallOpening(h.PartitionDoor - 0.6f, h.PartitionDoor + 0.6f, 0, 2.2f, false);
         WallBuilder.AlongZ(b.plaster, b.glass, h.Partition, r[1], r[3], y, top, WALL, [inner], Palette.plasterShade);
-        b.plaster.Span(new Vector3(r[0], y + top, r[1]), new Vector3(r[2], y + top + 0.15f, r[3]), Palette.ceiling);
+        b.ceiling.Span(new Vector3(r[0], y + top, r[1]), new Vector3(r[2], y + top + 0.15f, r[3]), Palette.white);
         b.props.Span(new Vector3(r[0] - 0.6f, y + top + 0.15f, r[1] - 0.6f), new Vector3(r[2] + 0.6f, y + top + 0.45f, r[3] + 0.6f), Palette.roofTile);
         b.props.Span(new Vector3(r[0] + 0.4f, y + top + 0.45f, r[1] + 0.4f), new Vector3(r[2] - 0.4f, y + top + 0.85f, r[3] - 0.4f), Palette.roofTile * 0.9f);
         b.brick.Box(new Vector3(r[2] - 2f, y + top + 1.2f, r[3] - 1.5f), new Vector3(0.7f, 1.6f, 0.7f), Palette.white);
@@ -41,7 +41,7 @@ internal static class HomeHouse
     {
         var r = h.Bounds;
         var y = h.Floor;
-        b.props.Span(new Vector3(r[0] + 1f, y, r[1] + 3f), new Vector3(h.Partition - 1.5f, y + 0.01f, r[3] - 1.5f), Palette.pink * 0.9f);
+        b.props.Span(new Vector3(r[0] + 1f, y, r[1] + 3f), new Vector3(h.Partition - 2f, y + 0.01f, r[3] - 2f), Color.FromHex("C7A79E"));
         b.props.Box(new Vector3(r[0] + 0.5f, y + 0.4f, (r[1] + r[3]) * 0.5f), new Vector3(0.9f, 0.4f, 2.2f), Palette.blanket * 0.8f);
         b.props.Box(new Vector3(r[0] + 0.15f, y + 0.8f, (r[1] + r[3]) * 0.5f), new Vector3(0.25f, 0.6f, 2.2f), Palette.blanket * 0.8f);
         b.props.Box(new Vector3(r[0] + 2f, y + 0.45f, r[3] - 0.35f), new Vector3(3f, 0.9f, 0.6f), Palette.woodLight);

@@ -48,7 +48,7 @@ internal static class SchoolShell
     {
         floor.Span(new Vector3(r.xMin, y - 0.05f, r.zMin), new Vector3(r.xMax, y, r.zMax), Palette.white);
         var bottom = storey == 0 ? -0.3f : y - SchoolPlan.SLAB;
-        b.plaster.Span(new Vector3(r.xMin, bottom, r.zMin), new Vector3(r.xMax, y - 0.05f, r.zMax), Palette.ceiling);
+        b.ceiling.Span(new Vector3(r.xMin, bottom, r.zMin), new Vector3(r.xMax, y - 0.05f, r.zMax), Palette.white);
     }
 
     private static void Walls(SchoolPlan p, SceneBatches b, int storey)
