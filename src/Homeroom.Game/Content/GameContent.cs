@@ -1,4 +1,5 @@
-using Homeroom.Game.Content.Greybox;
+using Homeroom.Game.Content.Home;
+using Homeroom.Game.Content.School;
 using Homeroom.Game.Flow;
 using Homeroom.Game.Foundation;
 
@@ -9,8 +10,8 @@ public static class GameContent
 {
     public static void Register()
     {
-        SceneManager.Register(new SceneDefinition(GameController.HOME_SCENE, "Home", _ => HomeGreybox.Build()));
-        SceneManager.Register(new SceneDefinition(GameController.SCHOOL_SCENE, "School", _ => SchoolGreybox.Build()));
+        SceneManager.Register(new SceneDefinition(GameController.HOME_SCENE, "Home", _ => HomeBuilder.Build()));
+        SceneManager.Register(new SceneDefinition(GameController.SCHOOL_SCENE, "School", _ => SchoolBuilder.Build()));
         PlayerTemplate.Register();
         BloodEffects.Register();
         for (var level = 0; level <= GameController.LEVELS_QUANTITY; level++)

@@ -1,4 +1,3 @@
-using Homeroom.Game.Content.Greybox;
 using Homeroom.Game.Foundation;
 
 namespace Homeroom.Game.Content;
@@ -10,8 +9,8 @@ internal static class PlayerTemplate
 
     public static void Register()
     {
-        var skin = GreyboxKit.Paint("PlayerSkin", "F2C6A8");
-        var uniform = GreyboxKit.Paint("PlayerUniform", "2E3A5C");
+        var skin = new Material("PlayerSkin") { color = Color.FromHex("F2C6A8") };
+        var uniform = new Material("PlayerUniform") { color = Color.FromHex("2E3A5C") };
         var body = MeshFactory.Cylinder(0.22f, 1.2f, 12);
         var head = MeshFactory.Sphere(0.16f, 12, 8);
         Resources.RegisterTemplate(PATH, () =>

@@ -1,0 +1,106 @@
+namespace Homeroom.Game.Content.Art;
+
+/// <summary>
+/// Geometry gathered on the CPU and turned into as few meshes as possible: static scenery is added box by
+/// box (or as copies of prebuilt parts) and emitted as merged static renderers, one per material and
+/// vertex limit, which keeps both the build and the draw count small. Colours go in per vertex.
+/// </summary>
+internal sealed class MeshBatch
+{
+    /// <summary>Mesh indices are 16-bit on the GPU side; stay under it.</summary>
+    private const int MAX_VERTICES = 60_000;
+
+    private readonly List<Vector3> vertices = new();
+    private readonly List<Vector3> normals = new();
+    private readonly List<Vector2> uvs = new();
+    private readonly List<Color> colors = new();
+    private readonly List<int> triangles = new();
+
+    public int VertexCount => vertices.Count;
+
+    /// <summary>A box centred at <paramref name="center"/>, turned by <paramref name="yaw"/> degrees about its centre.</summary>
+    public void Box(Vector3 center, Vector3 size, Color color, float yaw = 0f) =>
+        Append(BoxMeshes.Get(size), center, yaw, color);
+
+    /// <summary>A box given by its two opposite corners (axis-aligned).</summary>
+    public void Span(Vector3 min, Vector3 max, Color color) => Box((min + max) * 0.5f, Vector3.Abs(max - min), color);
+
+    /// <summary>Copies a mesh in, moved to <paramref name="position"/> and turned by <paramref name="yaw"/>.</summary>
+    public void Append(Mesh mesh, Vector3 position, float yaw, Color color)
+    {
+        var rotation = Quat.Euler(0, yaw, 0);
+        var first = vertices.Count;
+        for (var i = 0; i < mesh.vertices.Length; i++)
+        {
+            vertices.Add(position + Vector3.Transform(mesh.vertices[i], rotation));
+            normals.Add(Vector3.Transform(mesh.normals[i], rotation));
+            uvs.Add(mesh.uv[i]);
+            colors.Add(mesh.colors is null ? color : Multiply(mesh.colors[i], color));
+        }
+        foreach (var t in mesh.triangles)
+            triangles.Add(first + t);
+    }
+
+    /// <summary>Copies another batch in (a prebuilt piece of furniture) at a pose.</summary>
+    public void Append(MeshBatch part, Vector3 position, float yaw)
+    {
+        var rotation = Quat.Euler(0, yaw, 0);
+        var first = vertices.Count;
+        for (var i = 0; i < part.vertices.Count; i++)
+        {
+            vertices.Add(position + Vector3.Transform(part.vertices[i], rotation));
+            normals.Add(Vector3.Transform(part.normals[i], rotation));
+            uvs.Add(part.uvs[i]);
+            colors.Add(part.colors[i]);
+        }
+        foreach (var t in part.triangles)
+            triangles.Add(first + t);
+    }
+
+    /// <summary>The batch as one mesh (for moving parts such as door leaves).</summary>
+    public Mesh ToMesh(string name) =>
+        new(vertices.ToArray(), normals.ToArray(), uvs.ToArray(), triangles.ToArray(), colors.ToArray()) { name = name };
+
+    /// <summary>Creates static renderers under <paramref name="parent"/>, splitting where a mesh would grow too large.</summary>
+    public void Emit(Transform parent, string name, Material material, string tag = "Untagged", int layer = 0)
+    {
+        var start = 0;
+        var chunk = 0;
+        while (start < triangles.Count)
+        {
+            var end = start;
+            var map = new Dictionary<int, int>();
+            while (end < triangles.Count && map.Count + 3 <= MAX_VERTICES)
+            {
+                for (var k = 0; k < 3; k++)
+                    map.TryAdd(triangles[end + k], map.Count);
+                end += 3;
+            }
+            var count = map.Count;
+            var v = new Vector3[count];
+            var n = new Vector3[count];
+            var uv = new Vector2[count];
+            var c = new Color[count];
+            foreach (var (from, to) in map)
+            {
+                v[to] = vertices[from];
+                n[to] = normals[from];
+                uv[to] = uvs[from];
+                c[to] = colors[from];
+            }
+            var tris = new int[end - start];
+            for (var i = start; i < end; i++)
+                tris[i - start] = map[triangles[i]];
+            var go = new GameObject(chunk == 0 ? name : $"{name} ({chunk})") { tag = tag, layer = layer };
+            go.transform.SetParent(parent, false);
+            var r = go.AddComponent<MeshRenderer>();
+            r.mesh = new Mesh(v, n, uv, tris, c) { name = name };
+            r.material = material;
+            r.isStatic = true;
+            start = end;
+            chunk++;
+        }
+    }
+
+    private static Color Multiply(Color a, Color b) => new(a.r * b.r, a.g * b.g, a.b * b.b, a.a * b.a);
+}

@@ -1,0 +1,52 @@
+using Homeroom.Game.Foundation;
+
+namespace Homeroom.Game.Content.Art;
+
+/// <summary>One batch per shared material; a scene builder fills them and emits them once at the end.</summary>
+internal sealed class SceneBatches
+{
+    public MeshBatch plaster { get; } = new();
+
+    public MeshBatch ceiling { get; } = new();
+
+    public MeshBatch tiles { get; } = new();
+
+    public MeshBatch wood { get; } = new();
+
+    public MeshBatch grass { get; } = new();
+
+    public MeshBatch brick { get; } = new();
+
+    public MeshBatch gravel { get; } = new();
+
+    public MeshBatch paving { get; } = new();
+
+    public MeshBatch dirt { get; } = new();
+
+    public MeshBatch props { get; } = new();
+
+    public MeshBatch glass { get; } = new();
+
+    public MeshBatch lamp { get; } = new();
+
+    public MeshBatch foliage { get; } = new();
+
+    /// <summary>Floors carry the footstep surface tags; walls and furniture block sight.</summary>
+    public void Emit(Transform root)
+    {
+        var m = SceneMaterials.Shared;
+        plaster.Emit(root, "Walls", m.plaster, layer: Tags.AI_VISUAL_OBSTACLES);
+        brick.Emit(root, "BrickWall", m.brick, layer: Tags.AI_VISUAL_OBSTACLES);
+        glass.Emit(root, "Windows", m.glass, layer: Tags.AI_VISUAL_OBSTACLES);
+        props.Emit(root, "Furniture", m.props, layer: Tags.AI_VISUAL_OBSTACLES);
+        ceiling.Emit(root, "Ceilings", m.ceiling);
+        tiles.Emit(root, "TiledFloor", m.tiles, Tags.FLOOR);
+        wood.Emit(root, "WoodFloor", m.wood, Tags.FLOOR);
+        grass.Emit(root, "Ground", m.grass, Tags.GRASS);
+        gravel.Emit(root, "RoofGravel", m.gravel);
+        paving.Emit(root, "Paving", m.paving);
+        dirt.Emit(root, "Dirt", m.dirt);
+        lamp.Emit(root, "Lamps", m.lamp);
+        foliage.Emit(root, "Foliage", m.foliage);
+    }
+}

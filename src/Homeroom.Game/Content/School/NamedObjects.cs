@@ -1,0 +1,113 @@
+using Homeroom.Game.Content.Art;
+
+namespace Homeroom.Game.Content.School;
+
+/// <summary>
+/// Builds every entry of a scene's named-object table: the object itself with its exact name, tag and
+/// pose, plus what its kind draws there (static furniture goes into the scene's batches).
+/// </summary>
+internal static class NamedObjects
+{
+    public static void Build(IEnumerable<NamedObjectData> entries, SceneBatches b, Transform root, float sunPitch)
+    {
+        foreach (var e in entries)
+        {
+            var position = new Vector3(e.Position[0], e.Position[1], e.Position[2]);
+            var go = new GameObject(e.Name) { tag = e.Tag };
+            go.transform.SetParent(root, false);
+            go.transform.SetPositionAndRotation(position, Quat.Euler(e.Pitch, e.Yaw, 0));
+            if (e.Size is { Length: 3 } s)
+                go.AddComponent<VolumeBounds>().size = new Vector3(s[0], s[1], s[2]);
+            Dress(go, e, position, b, sunPitch);
+        }
+    }
+
+    private static void Dress(GameObject go, NamedObjectData e, Vector3 at, SceneBatches b, float sunPitch)
+    {
+        switch (e.Kind)
+        {
+            case ObjectKinds.BENCH:
+                b.props.Append(OutdoorProps.Bench, at, e.Yaw);
+                break;
+            case ObjectKinds.DESK:
+                b.props.Append(Furniture.Seat, at, e.Yaw);
+                break;
+            case ObjectKinds.LOCKER:
+                b.props.Append(Furniture.Locker, at, e.Yaw);
+                break;
+            case ObjectKinds.BED:
+                b.props.Append(Furniture.Bed, at, e.Yaw);
+                break;
+            case ObjectKinds.SHOP:
+                b.props.Append(Furniture.Shelf, at, e.Yaw);
+                b.props.Box(at + Vector3.Transform(new Vector3(0.9f, 0.9f, 0.05f), go.transform.rotation), new Vector3(0.5f, 1.6f, 0.04f), Color.FromHex("DDE8EE"), e.Yaw);
+                break;
+            case ObjectKinds.GRAVE:
+                GravePlot.Dress(go);
+                break;
+            case ObjectKinds.PLAYERS_DESK:
+                b.props.Append(Furniture.Seat, at, e.Yaw);
+                SeatMarkers(go, new Vector3(0, 0, -0.5f), 0.75f);
+                break;
+            case ObjectKinds.TEA_DESK:
+                b.props.Append(Furniture.TeaTable, at, e.Yaw);
+                SeatMarkers(go, new Vector3(0, 0, -0.7f), 0.4f);
+                break;
+            case ObjectKinds.CHANGING:
+                for (var i = -1; i <= 1; i++)
+                    b.props.Box(at + Vector3.Transform(new Vector3(i * 0.62f, 0.85f, 0), go.transform.rotation), new Vector3(0.6f, 1.7f, 0.04f), Palette.linen, e.Yaw + i * 12f);
+                Waymark(go, "marker", 2.1f);
+                break;
+            case ObjectKinds.WAYMARK:
+                Waymark(go, "Arrow", 2.3f);
+                break;
+            case ObjectKinds.LIGHT:
+                go.transform.rotation = Quat.Euler(sunPitch, e.Yaw, 0);
+                var light = go.AddComponent<Light>();
+                light.type = LightType.Directional;
+                light.color = new Color(0.96f, 0.95f, 0.89f);
+                light.intensity = 1.05f;
+                break;
+        }
+    }
+
+    /// <summary>The child markers a sitting place needs: where she sits, where she stands up, the camera and the look target.</summary>
+    private static void SeatMarkers(GameObject go, Vector3 seat, float tableHeight)
+    {
+        Child(go, "anchor", seat, Quaternion.Identity);
+        Child(go, "anchor_2", seat + new Vector3(0.7f, 0, 0), Quaternion.Identity);
+        var camera = new Vector3(1.3f, 1.7f, -1.9f);
+        var look = new Vector3(0, tableHeight, 0.1f);
+        Child(go, "CameraAnchorSitDesk", camera, Quat.LookRotation(look - camera));
+        Child(go, "headIkTarget", look, Quaternion.Identity);
+        Waymark(go, "marker", 1.9f);
+    }
+
+    private static GameObject Child(GameObject parent, string name, Vector3 local, Quaternion rotation)
+    {
+        var c = new GameObject(name);
+        c.transform.SetParent(parent.transform, false);
+        c.transform.localPosition = local;
+        c.transform.localRotation = rotation;
+        return c;
+    }
+
+    /// <summary>A small glowing arrow floating over a place the player can use; scripts hide it with its object.</summary>
+    private static void Waymark(GameObject parent, string name, float height)
+    {
+        var arrow = Child(parent, name, new Vector3(0, height, 0), Quaternion.Identity);
+        var r = arrow.AddComponent<MeshRenderer>();
+        r.mesh = WaymarkMesh.Value;
+        r.material = SceneMaterials.Shared.props;
+        r.castShadows = false;
+    }
+
+    private static readonly Lazy<Mesh> WaymarkMesh = new(() =>
+    {
+        var m = new MeshBatch();
+        m.Box(new Vector3(0, 0.25f, 0), new Vector3(0.12f, 0.3f, 0.12f), Palette.marker);
+        m.Box(new Vector3(0, 0.06f, 0), new Vector3(0.28f, 0.08f, 0.28f), Palette.marker, 45f);
+        m.Box(new Vector3(0, 0f, 0), new Vector3(0.14f, 0.06f, 0.14f), Palette.marker, 45f);
+        return m.ToMesh("Waymark");
+    });
+}

@@ -1,0 +1,21 @@
+namespace Homeroom.Game.Content.School;
+
+/// <summary>What the named-object builder makes at a table entry besides the object itself.</summary>
+internal static class ObjectKinds
+{
+    public const string MARKER = "marker";
+    public const string VOLUME = "volume";
+    public const string BENCH = "bench";
+    public const string GRAVE = "grave";
+    public const string DESK = "desk";
+    public const string PLAYERS_DESK = "playersDesk";
+    public const string TEA_DESK = "teaDesk";
+    public const string CHANGING = "changing";
+    public const string LOCKER = "locker";
+    public const string BED = "bed";
+    public const string SHOP = "shop";
+    public const string WAYMARK = "waymark";
+    public const string LIGHT = "light";
+
+    public static readonly string[] all = [MARKER, VOLUME, BENCH, GRAVE, DESK, PLAYERS_DESK, TEA_DESK, CHANGING, LOCKER, BED, SHOP, WAYMARK, LIGHT];
+}

@@ -1,0 +1,39 @@
+using Homeroom.Game.Content.Art;
+
+namespace Homeroom.Game.Content.School;
+
+/// <summary>Builds the school scene from "Scenes/school": building, interiors, grounds, named objects and the navigation mesh.</summary>
+internal static class SchoolBuilder
+{
+    public const string TABLE = "Scenes/school";
+
+    public static void Build()
+    {
+        var data = SceneTable.Load(TABLE);
+        if (data?.Building is null || data.Grounds is null)
+        {
+            if (data is not null)
+                Log.Error($"Scene table {TABLE} needs a building and grounds.");
+            SafeScene.Build("School");
+            return;
+        }
+        RenderSettings.ambientIntensity = data.Ambient;
+        RenderSettings.fogDensity = 0.004f;
+        SceneCore.Build();
+        var plan = new SchoolPlan(data.Building);
+        var batches = new SceneBatches();
+        var root = new GameObject("School").transform;
+        SchoolShell.Build(plan, batches);
+        SchoolStairs.Build(plan, batches, root);
+        SchoolDoors.Build(plan, batches, root);
+        var places = data.Objects.Select(o => new Vector3(o.Position[0], o.Position[1], o.Position[2])).ToList();
+        SchoolInteriors.Build(plan, batches, places);
+        SchoolGrounds.Build(data.Grounds, batches);
+        NamedObjects.Build(data.Objects, batches, new GameObject("Places").transform, data.Sun[0]);
+        batches.Emit(new GameObject("Static").transform);
+        World.Current.GetSystem<NavigationSystem>().mesh = NavMeshBuilder.Build(SchoolWalkways.Build(plan, data.Grounds));
+        SceneCamera.Place(ToVector(data.CameraPosition), ToVector(data.CameraLookAt));
+    }
+
+    public static Vector3 ToVector(float[] v) => new(v[0], v[1], v[2]);
+}

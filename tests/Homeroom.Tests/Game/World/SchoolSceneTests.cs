@@ -1,0 +1,117 @@
+using Homeroom.Game.Content.School;
+using Homeroom.Game.Foundation;
+
+namespace Homeroom.Tests.Game.World;
+
+public class SchoolSceneTests : GameTest
+{
+    public static TheoryData<string> SchoolNames()
+    {
+        var names = new TheoryData<string>
+        {
+            "Talk-Circle_Roof_id2", "Talk-Circle_Roof_id2-witness", "RoofWaypoint", "StadiumWaypoint", "GateWaypoint",
+            "TeacherPosition", "VictimPosition1", "VictimPosition2", "PlayerSpawnPositionNightmare", "PlayerSpawnPositionDoor",
+            "grave_02 (2)", "Mobile Directional light", "DoorPortal Floor-1 (0)", "DoorPortal Roof (3)",
+            "DAX_Rain_Storm(waves)(mobile)", "GoHome-1", "PatrolPoints-1", "TeachersPlace-1", "TeacherDesk-1", "TeacherDesk-2",
+        };
+        for (var i = 1; i <= 5; i++)
+        {
+            names.Add($"Talk-Circle_id{i}");
+            names.Add($"Talk-Circle_id{i}-witness");
+        }
+        for (var i = 1; i <= 3; i++)
+        {
+            foreach (var n in new[] { $"Talk-Circle_principal_id{i}", $"Talk-Circle_principal_id{i}-witness", $"KissingSpot_id{i}", $"CameraAnchor-{i}", $"TalkCircle-{i}" })
+                names.Add(n);
+        }
+        for (var i = 1; i <= 12; i++)
+            names.Add($"ClassroomDesk-{i}");
+        for (var i = 1; i <= 4; i++)
+            names.Add($"Bench-{i}");
+        for (var i = 1; i <= 9; i++)
+            names.Add($"Locker-{i}");
+        return names;
+    }
+
+    [Theory]
+    [MemberData(nameof(SchoolNames))]
+    public void School_has_every_object_scripts_and_routines_name(string name)
+    {
+        StartLevel(1);
+        Assert.NotNull(GameObject.Find(name));
+    }
+
+    [Theory]
+    [InlineData(Tags.PLAYERS_DESK, 1)]
+    [InlineData(Tags.TEA_DESK, 1)]
+    [InlineData(Tags.CHANGING_CLOTH, 1)]
+    [InlineData(Tags.PLAYER_SPAWN_POSITION, 1)]
+    [InlineData(Tags.GRAVE, 6)]
+    [InlineData(Tags.STAIRS, 3)]
+    [InlineData(Tags.FLOOR, 1)]
+    [InlineData(Tags.GRASS, 1)]
+    public void School_has_the_tagged_objects(string tag, int atLeast)
+    {
+        StartLevel(1);
+        Assert.True(GameObject.FindGameObjectsWithTag(tag).Length >= atLeast, $"fewer than {atLeast} objects tagged {tag}");
+    }
+
+    [Fact]
+    public void Every_table_entry_builds_with_its_name_tag_and_pose()
+    {
+        var table = SceneTable.Load(SchoolBuilder.TABLE);
+        Assert.NotNull(table);
+        StartLevel(1);
+        foreach (var entry in table.Objects)
+        {
+            var go = GameObject.Find(entry.Name);
+            Assert.NotNull(go);
+            Assert.Equal(entry.Tag, go.tag);
+            Assert.True(Vector3.Distance(SchoolBuilder.ToVector(entry.Position), go.transform.position) < 1e-3f, entry.Name);
+        }
+    }
+
+    [Fact]
+    public void Graves_have_three_looks_with_only_the_undug_one_shown_and_a_pit()
+    {
+        StartLevel(1);
+        foreach (var grave in GameObject.FindGameObjectsWithTag(Tags.GRAVE))
+        {
+            var shown = GravePlot.lookNames.Select(n => grave.transform.Find(n)!.gameObject.activeSelf).ToArray();
+            Assert.Equal([true, false, false], shown);
+            Assert.NotNull(grave.transform.Find("Pit")!.gameObject.GetComponent<VolumeBounds>());
+        }
+    }
+
+    [Fact]
+    public void Each_stairs_volume_covers_its_flight_from_bottom_to_top()
+    {
+        StartLevel(1);
+        var volumes = GameObject.FindGameObjectsWithTag(Tags.STAIRS).Select(s => s.GetComponent<VolumeBounds>()!).ToList();
+        var plan = new SchoolPlan(SceneTable.Load(SchoolBuilder.TABLE)!.Building!);
+        for (var k = 0; k < plan.data.Storeys; k++)
+        {
+            var (bottom, top) = SchoolStairs.Flight(plan, k);
+            Assert.Single(volumes, v => v.Contains(bottom + new Vector3(0.1f, 0.5f, 0)) && v.Contains(top + new Vector3(-0.1f, 0.5f, 0)));
+        }
+    }
+
+    [Fact]
+    public void The_players_desk_carries_its_sitting_markers()
+    {
+        StartLevel(1);
+        var desk = GameObject.FindWithTag(Tags.PLAYERS_DESK)!;
+        foreach (var child in new[] { "anchor", "anchor_2", "CameraAnchorSitDesk", "headIkTarget", "marker" })
+            Assert.NotNull(desk.transform.Find(child));
+        Assert.Equal(4f, desk.transform.position.Y);
+    }
+
+    [Fact]
+    public void Static_scenery_is_merged_into_few_renderers()
+    {
+        StartLevel(1);
+        var statics = RenderSystem.Current.Renderers.Count(r => r.isStatic);
+        Assert.InRange(statics, 5, 40);
+        Assert.Empty(Log.Errors);
+    }
+}
