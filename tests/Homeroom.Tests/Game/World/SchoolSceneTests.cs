@@ -110,7 +110,7 @@ public class SchoolSceneTests : GameTest
     public void Static_scenery_is_merged_into_few_renderers()
     {
         StartLevel(1);
-        var statics = RenderSystem.Current.Renderers.Count(r => r.isStatic);
+        var statics = RenderSystem.Current.StaticRenderers.Count;
         Assert.InRange(statics, 5, 40);
         Assert.Empty(Log.Errors);
     }

@@ -4,7 +4,7 @@ using Homeroom.Game.Content;
 using Homeroom.Game.Content.Home;
 using Homeroom.Game.Content.School;
 
-namespace Homeroom.Bench.World;
+namespace Homeroom.Bench.Scenes;
 
 /// <summary>Building a scene from its table: geometry, furniture, named places and the navigation mesh.</summary>
 [MemoryDiagnoser]
