@@ -20,6 +20,7 @@ public static class AudioDevice
             return true;
         try
         {
+            AlsaQuiet.Apply();
             Raylib.InitAudioDevice();
             // A failed start leaves raylib's device uninitialised, so there is nothing to close.
             if (!Raylib.IsAudioDeviceReady())
