@@ -16,7 +16,7 @@ public sealed partial class Joystick
     /// <summary>The travel circle, the base (sized as its object) and the knob, fainter while untouched.</summary>
     protected override void LateUpdate()
     {
-        if (paused || maxDist <= 0f || joystickBG is null)
+        if (paused || maxDist <= 0f || joystickBG == null)
             return;
         var unitsPerPixel = UIRoot.GetPixelSizeAdjustment(minHeight, Screen.height);
         var centre = UIRoot.InterfaceToScreen(Flat(joystickBG.transform.localPosition), minHeight);

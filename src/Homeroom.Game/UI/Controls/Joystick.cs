@@ -59,7 +59,7 @@ public sealed partial class Joystick : TouchControl
     public float strength => GetDirection().Length();
 
     /// <summary>Where the knob is now.</summary>
-    public Vector2 knobPosition => joystickImage is null ? initialPos : Flat(joystickImage.transform.localPosition);
+    public Vector2 knobPosition => joystickImage == null ? initialPos : Flat(joystickImage.transform.localPosition);
 
     /// <summary>
     /// A vector of length 0 to 1 pointing from the knob back to the centre, opposite to the finger:
@@ -145,7 +145,7 @@ public sealed partial class Joystick : TouchControl
     private void UpdateScale()
     {
         maxDist = TravelFor(minHeight, Screen.height);
-        if (joystickBG is not null)
+        if (joystickBG != null)
             joystickBG.transform.localScale = new Vector3(maxDist, maxDist, 1f);
     }
 
@@ -168,7 +168,7 @@ public sealed partial class Joystick : TouchControl
 
     private static void Place(GameObject? part, Vector2 position)
     {
-        if (part is not null)
+        if (part != null)
             part.transform.localPosition = new Vector3(position.X, position.Y, 0f);
     }
 

@@ -11,7 +11,7 @@ public sealed class TouchRotate : TouchControl
 
     public override void OnDrag(Vector2 delta, int touchId, Vector2 screenPosition)
     {
-        if (target is null || Screen.width <= 0 || dragSpeed <= 0f)
+        if (target == null || Screen.width <= 0 || dragSpeed <= 0f)
             return;
         var degrees = -delta.X / (dragSpeed * Screen.width);
         target.rotation = Quat.AngleAxis(degrees, Vector3.UnitY) * target.rotation;

@@ -82,7 +82,7 @@ public class JoystickTests : ControlsTest
     }
 
     [Fact]
-    public void A_pause_releases_the_stick_though_the_finger_stays_and_a_new_press_is_needed_after()
+    public void A_pause_releases_and_hides_the_stick_though_the_finger_stays_and_a_new_press_is_needed_after()
     {
         StartLevel(0);
         var stick = MakeJoystick();
@@ -93,7 +93,10 @@ public class JoystickTests : ControlsTest
 
         Controller.PauseGame(true);
         Assert.False(stick.isPressed);
-        Finger(1, start + new Vector2(90, 0));
+        Input.SetTouch(1, start + new Vector2(90, 0));
+        var drawn = 0;
+        Loop.Frame(FRAME, () => drawn = Canvas2D.Queued.Count);
+        Assert.Equal(0, drawn);
         Assert.Equal(Vector2.Zero, stick.GetDirection());
         Finger(2, start);
         Assert.False(stick.isPressed);
