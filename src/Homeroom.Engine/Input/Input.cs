@@ -2,11 +2,12 @@ using System.Numerics;
 
 namespace Homeroom.Engine;
 
-/// <summary>Keys, mouse and pad behind one interface; the host feeds it once per frame.</summary>
+/// <summary>Keys, mouse, touches and pad behind one interface; the host feeds it once per frame.</summary>
 public static class Input
 {
     private static readonly InputSnapshot current = new();
     private static readonly InputSnapshot previous = new();
+    private static readonly TouchTracker touchTracker = new();
 
     public static bool GetKey(KeyCode key) => current.Held.Contains(key);
 
@@ -35,17 +36,33 @@ public static class Input
 
     public static bool anyKey => current.Held.Count > 0;
 
+    /// <summary>
+    /// While on (the default), a held left mouse button is a touch with <see cref="Touch.MOUSE_FINGER_ID"/>
+    /// whenever no real finger is down, so touch controls work with the mouse on the desktop.
+    /// </summary>
+    public static bool mouseEmulatesTouch { get; set; } = true;
+
+    /// <summary>This frame's touches, oldest finger first; a lifted finger shows once more as Ended.</summary>
+    public static IReadOnlyList<Touch> touches => touchTracker.Touches;
+
+    public static int touchCount => touchTracker.Touches.Count;
+
+    public static Touch GetTouch(int index) => touchTracker.Touches[index];
+
     /// <summary>Moves to the next frame's input.</summary>
     internal static void Advance(IInputSource source, double unscaledTime)
     {
         previous.CopyFrom(current);
         source.Poll(unscaledTime, current);
+        touchTracker.Update(current, mouseEmulatesTouch);
     }
 
     internal static void Reset()
     {
         current.CopyFrom(new InputSnapshot());
         previous.CopyFrom(current);
+        touchTracker.Clear();
+        mouseEmulatesTouch = true;
     }
 
     private static KeyCode MouseKey(int button) => button switch

@@ -6,11 +6,13 @@ namespace Homeroom.Engine;
 
 /// <summary>
 /// The input file format: JSON lines, one per change of input, each with the unscaled time "t"
-/// in seconds, the frame number, the held keys by name, the mouse position, scroll and sticks.
+/// in seconds, the frame number, the held keys by name, the mouse position, scroll and sticks, and
+/// "touches" as [id, x, y] triples when any finger is down.
 /// </summary>
 public static class InputRecording
 {
     private const int MAX_LINES = 2_000_000;
+    private const int MAX_TOUCHES = 10;
 
     public static string ToLine(double time, int frame, InputSnapshot s)
     {
@@ -27,6 +29,13 @@ public static class InputRecording
             ["left"] = new JsonArray(s.LeftStick.X, s.LeftStick.Y),
             ["right"] = new JsonArray(s.RightStick.X, s.RightStick.Y),
         };
+        if (s.Touches.Count > 0)
+        {
+            var touches = new JsonArray();
+            foreach (var t in s.Touches)
+                touches.Add(new JsonArray(t.fingerId, t.position.X, t.position.Y));
+            o["touches"] = touches;
+        }
         return o.ToJsonString();
     }
 
@@ -72,6 +81,8 @@ public static class InputRecording
             snap.RightStick = Vector2.Clamp(Vec2(o["right"]), -Vector2.One, Vector2.One);
             if (o["scroll"] is JsonValue sv && sv.TryGetValue<double>(out var scroll) && double.IsFinite(scroll))
                 snap.Scroll = (float)scroll;
+            if (o["touches"] is JsonArray touches)
+                ReadTouches(touches, snap);
             return true;
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
@@ -80,12 +91,30 @@ public static class InputRecording
         }
     }
 
-    private static Vector2 Vec2(JsonNode? node)
+    private static void ReadTouches(JsonArray touches, InputSnapshot snap)
     {
-        if (node is JsonArray { Count: 2 } a && a[0] is JsonValue x && a[1] is JsonValue y
-            && x.TryGetValue<double>(out var dx) && y.TryGetValue<double>(out var dy) && double.IsFinite(dx) && double.IsFinite(dy))
-            return new Vector2((float)dx, (float)dy);
-        return Vector2.Zero;
+        foreach (var node in touches)
+        {
+            if (snap.Touches.Count == MAX_TOUCHES)
+                return;
+            if (node is not JsonArray { Count: 3 } a || a[0] is not JsonValue idv || !idv.TryGetValue<int>(out var id)
+                || !TryPair(a[1], a[2], out var position) || snap.Touches.Exists(t => t.fingerId == id))
+                continue;
+            snap.Touches.Add(new Touch(id, position, Vector2.Zero, TouchPhase.Began));
+        }
+    }
+
+    private static Vector2 Vec2(JsonNode? node) =>
+        node is JsonArray { Count: 2 } a && TryPair(a[0], a[1], out var v) ? v : Vector2.Zero;
+
+    private static bool TryPair(JsonNode? xNode, JsonNode? yNode, out Vector2 value)
+    {
+        value = Vector2.Zero;
+        if (xNode is not JsonValue x || yNode is not JsonValue y
+            || !x.TryGetValue<double>(out var dx) || !y.TryGetValue<double>(out var dy) || !double.IsFinite(dx) || !double.IsFinite(dy))
+            return false;
+        value = new Vector2((float)dx, (float)dy);
+        return true;
     }
 }
 

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Homeroom.Engine;
 
-/// <summary>What the player is doing with keys, mouse and pad during one frame.</summary>
+/// <summary>What the player is doing with keys, mouse, fingers and pad during one frame.</summary>
 public sealed class InputSnapshot
 {
     /// <summary>Keys and buttons held down.</summary>
@@ -18,6 +18,9 @@ public sealed class InputSnapshot
 
     public Vector2 RightStick { get; set; }
 
+    /// <summary>Fingers down, each with its id and window position; their phases are worked out by <see cref="Input"/>.</summary>
+    public List<Touch> Touches { get; } = new();
+
     public void CopyFrom(InputSnapshot other)
     {
         Held.Clear();
@@ -26,9 +29,23 @@ public sealed class InputSnapshot
         Scroll = other.Scroll;
         LeftStick = other.LeftStick;
         RightStick = other.RightStick;
+        Touches.Clear();
+        Touches.AddRange(other.Touches);
     }
 
     public bool SameAs(InputSnapshot other) =>
         Held.SetEquals(other.Held) && MousePosition == other.MousePosition && Scroll == other.Scroll
-        && LeftStick == other.LeftStick && RightStick == other.RightStick;
+        && LeftStick == other.LeftStick && RightStick == other.RightStick && SameTouches(other);
+
+    private bool SameTouches(InputSnapshot other)
+    {
+        if (Touches.Count != other.Touches.Count)
+            return false;
+        for (var i = 0; i < Touches.Count; i++)
+        {
+            if (Touches[i].fingerId != other.Touches[i].fingerId || Touches[i].position != other.Touches[i].position)
+                return false;
+        }
+        return true;
+    }
 }

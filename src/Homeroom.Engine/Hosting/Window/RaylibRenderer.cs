@@ -100,6 +100,7 @@ internal sealed unsafe partial class RaylibRenderer : IDisposable
 
     private static void DrawOverlay()
     {
+        Canvas2DRenderer.Draw();
         if (!DebugDraw.enabled)
             return;
         var y = 8;

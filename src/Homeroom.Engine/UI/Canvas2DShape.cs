@@ -1,0 +1,9 @@
+namespace Homeroom.Engine;
+
+internal enum Canvas2DShape
+{
+    Circle,
+    Ring,
+    Rectangle,
+    Text,
+}
