@@ -69,7 +69,7 @@ public sealed class CameraOpening : Behaviour
     private (Vector3 Position, Quaternion Rotation) EndPose(FancyCamera follow)
     {
         var euler = transform.eulerAngles;
-        var rotation = Quat.Euler(euler.X, euler.Y, 0f);
+        var rotation = Quat.Euler(CameraPitch.Clamp(euler.X), euler.Y, 0f);
         var centre = follow.OrbitCentre;
         var back = -Vector3.Transform(Vector3.UnitZ, rotation);
         return (centre + back * CameraObstruction.ClearDistance(centre, back, follow.distance), rotation);
@@ -91,7 +91,12 @@ public sealed class CameraOpening : Behaviour
     {
         IsGliding = false;
         if (follow != null)
+        {
+            // Drags made during the glide would turn the camera the moment it is handed over.
+            if (follow.touchCamera != null)
+                follow.touchCamera.axis = Vector2.Zero;
             follow.enabled = true;
+        }
         if (input != null)
             input.IsInputEnabled = true;
     }

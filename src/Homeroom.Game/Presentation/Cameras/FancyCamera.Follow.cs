@@ -23,8 +23,8 @@ public sealed partial class FancyCamera
         var centre = OrbitCentre;
         var back = -Vector3.Transform(Vector3.UnitZ, rotation);
         currentMaxDist = CameraObstruction.ClearDistance(centre, back, distance);
-        if (camStyle == Account.CameraStyle.action)
-            prevPos = anchor;
+        // Kept in both styles, so switching to the action style mid-level does not swing the camera.
+        prevPos = anchor;
         transform.SetPositionAndRotation(centre + back * currentMaxDist, rotation);
     }
 

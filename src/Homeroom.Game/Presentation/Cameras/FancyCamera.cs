@@ -60,7 +60,13 @@ public sealed partial class FancyCamera : Behaviour
         cam = GetComponent<Camera>();
     }
 
-    protected override void OnEnable() => CameraSystem.Current.Add(this);
+    protected override void OnEnable()
+    {
+        CameraSystem.Current.Add(this);
+        // What the player did while a fixed view was on is not a turn to follow.
+        if (player != null)
+            prevPos = AnchorPosition;
+    }
 
     protected override void OnDisable() => CameraSystem.Current.Remove(this);
 
