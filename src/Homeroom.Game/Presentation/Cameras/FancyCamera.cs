@@ -1,0 +1,116 @@
+using Homeroom.Game.Foundation;
+using Homeroom.Game.Progress;
+
+namespace Homeroom.Game.Presentation.Cameras;
+
+/// <summary>
+/// The follow camera on the main camera object: behind and above the player at the stored distance, turned
+/// by the drag input, pulled in when something stands between it and the player. It places itself after
+/// all other per-frame work, through <see cref="CameraSystem"/>.
+/// </summary>
+public sealed partial class FancyCamera : Behaviour
+{
+    /// <summary>Name of the player's child the camera watches.</summary>
+    public const string ANCHOR_NAME = "CameraAnchor";
+
+    /// <summary>Height of the orbit centre above the player's feet.</summary>
+    public float Y_OFFSET = 3f;
+
+    /// <summary>Wanted distance; follows <see cref="Account.CameraDistance"/>.</summary>
+    public float distance = 6f;
+
+    /// <summary>Distance actually used this frame.</summary>
+    public float currentMaxDist;
+
+    /// <summary>Where the player's camera anchor was last frame (action style).</summary>
+    public Vector3 prevPos;
+
+    public Transform? player;
+
+    /// <summary>The player's child "CameraAnchor"; without one the orbit centre stands in for it.</summary>
+    public Transform? head;
+
+    public TouchCamera? touchCamera;
+
+    public Account.CameraStyle camStyle;
+
+    public Camera? cam;
+
+    private bool subscribed;
+
+    /// <summary>The point the camera orbits: <see cref="Y_OFFSET"/> above the player, lowered under a low ceiling.</summary>
+    public Vector3 OrbitCentre
+    {
+        get
+        {
+            if (player == null)
+                return transform.position;
+            var feet = player.position;
+            var chest = feet + Vector3.UnitY * MathF.Min(1f, Y_OFFSET);
+            var up = CameraObstruction.ClearDistance(chest, Vector3.UnitY, Y_OFFSET - (chest.Y - feet.Y));
+            return chest + Vector3.UnitY * up;
+        }
+    }
+
+    /// <summary>Where the camera looks from when it checks the player: her anchor, or the orbit centre.</summary>
+    public Vector3 AnchorPosition => head != null ? head.position : OrbitCentre;
+
+    protected override void Awake()
+    {
+        cam = GetComponent<Camera>();
+    }
+
+    protected override void OnEnable()
+    {
+        CameraSystem.Current.Add(this);
+        // What the player did while a fixed view was on is not a turn to follow.
+        if (player != null)
+            prevPos = AnchorPosition;
+    }
+
+    protected override void OnDisable() => CameraSystem.Current.Remove(this);
+
+    protected override void Start()
+    {
+        Account.OnCameraStyleChanged += SetStyle;
+        Account.OnCameraDistanceChanged += SetDistance;
+        subscribed = true;
+        camStyle = Account.Camera_Style;
+        distance = CameraDistanceSteps.Usable(Account.CameraDistance);
+        FindPlayer();
+        if (touchCamera == null)
+            touchCamera = TouchCamera.Instance();
+        transform.SetParent(null);
+        prevPos = AnchorPosition;
+        var opening = GetComponent<CameraOpening>();
+        if (opening != null)
+            opening.Begin(this);
+        else if (cam != null)
+            cam.enabled = true;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (!subscribed)
+            return;
+        Account.OnCameraStyleChanged -= SetStyle;
+        Account.OnCameraDistanceChanged -= SetDistance;
+    }
+
+    private void SetStyle(Account.CameraStyle style) => camStyle = style;
+
+    private void SetDistance(float stored) => distance = CameraDistanceSteps.Usable(stored);
+
+    /// <summary>Takes the object tagged "Player" and her anchor, when they are not known yet.</summary>
+    internal bool FindPlayer()
+    {
+        if (player != null)
+            return true;
+        player = GameObject.FindWithTag(Tags.PLAYER)?.transform;
+        if (player == null)
+            return false;
+        head = CameraMarkers.FindChild(player, ANCHOR_NAME);
+        prevPos = AnchorPosition;
+        return true;
+    }
+}
