@@ -73,7 +73,6 @@ public sealed partial class CharacterPrefabPreferences
         var t = 0f;
         while (t < duration)
         {
-            yield return new WaitForSeconds(TALK_CHANGE_FACE_DELAY);
             var p = i;
             i = p < 4 ? p + 1 : 2;
             a += TALK_CHANGE_FACE_DELAY;
@@ -83,6 +82,7 @@ public sealed partial class CharacterPrefabPreferences
                 i = GameRandom.Range(0, 2) == 0 ? 0 : 5;
             }
             ShowFace(i);
+            yield return new WaitForSeconds(TALK_CHANGE_FACE_DELAY);
             t += TALK_CHANGE_FACE_DELAY;
         }
         ShowFace(FACE_OPEN);
