@@ -1,4 +1,5 @@
 using Homeroom.Game.Flow;
+using Homeroom.Game.Player;
 using Homeroom.Game.Progress;
 
 namespace Homeroom.Game;
@@ -14,5 +15,6 @@ public static class GameState
         I18n.Unload();
         PlayRecord.Reset();
         MissingPart.Reset();
+        PlayerInput.Reset();
     }
 }

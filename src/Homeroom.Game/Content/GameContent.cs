@@ -1,3 +1,4 @@
+using Homeroom.Game.Content.Characters;
 using Homeroom.Game.Content.Home;
 using Homeroom.Game.Content.School;
 using Homeroom.Game.Flow;
@@ -12,6 +13,7 @@ public static class GameContent
     {
         SceneManager.Register(new SceneDefinition(GameController.HOME_SCENE, "Home", _ => HomeBuilder.Build()));
         SceneManager.Register(new SceneDefinition(GameController.SCHOOL_SCENE, "School", _ => SchoolBuilder.Build()));
+        CharacterContent.Register();
         PlayerTemplate.Register();
         BloodEffects.Register();
         for (var level = 0; level <= GameController.LEVELS_QUANTITY; level++)

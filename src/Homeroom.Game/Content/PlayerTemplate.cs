@@ -1,33 +1,34 @@
 using Homeroom.Game.Foundation;
+using Homeroom.Game.Player;
 
 namespace Homeroom.Game.Content;
 
-/// <summary>The "Player" template: for now a plain standing figure at the spawn marker.</summary>
+/// <summary>The "Player" template: her unit with its rigid body and capsule; her clothes come from her stored look.</summary>
 internal static class PlayerTemplate
 {
     public const string PATH = "Player";
+    public const float HEIGHT = 1.6f;
+    public const float RADIUS = 0.28f;
 
-    public static void Register()
+    public static void Register() => Resources.RegisterTemplate(PATH, Build);
+
+    public static GameObject Build()
     {
-        var skin = new Material("PlayerSkin") { color = Color.FromHex("F2C6A8") };
-        var uniform = new Material("PlayerUniform") { color = Color.FromHex("2E3A5C") };
-        var body = MeshFactory.Cylinder(0.22f, 1.2f, 12);
-        var head = MeshFactory.Sphere(0.16f, 12, 8);
-        Resources.RegisterTemplate(PATH, () =>
-        {
-            var root = new GameObject(PATH) { tag = Tags.PLAYER, layer = Tags.PLAYER_LAYER };
-            var b = new GameObject("Body") { layer = Tags.PLAYER_LAYER };
-            b.transform.SetParent(root.transform, false);
-            var br = b.AddComponent<MeshRenderer>();
-            br.mesh = body;
-            br.material = uniform;
-            var h = new GameObject("Head") { layer = Tags.PLAYER_LAYER };
-            h.transform.SetParent(root.transform, false);
-            h.transform.localPosition = new Vector3(0, 1.4f, 0);
-            var hr = h.AddComponent<MeshRenderer>();
-            hr.mesh = head;
-            hr.material = skin;
-            return root;
-        });
+        var root = new GameObject(PATH) { tag = Tags.PLAYER, layer = Tags.PLAYER_LAYER };
+        var body = root.AddComponent<Rigidbody>();
+        body.mass = 50f;
+        body.constraints = RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationZ;
+        body.collisionDetectionMode = CollisionDetectionMode.Continuous;
+        var capsule = root.AddComponent<CapsuleCollider>();
+        capsule.radius = RADIUS;
+        capsule.height = HEIGHT;
+        capsule.center = new Vector3(0, HEIGHT * 0.5f, 0);
+        var anchor = new GameObject("CameraAnchor") { layer = Tags.PLAYER_LAYER };
+        anchor.transform.SetParent(root.transform, false);
+        anchor.transform.localPosition = new Vector3(0, 1.5f, 0);
+        var player = root.AddComponent<PlayerController>();
+        player.walkSpeed = 0.5f;
+        player.rotationSpeed = 4f;
+        return root;
     }
 }

@@ -1,0 +1,96 @@
+namespace Homeroom.Game.Content.Characters;
+
+public static partial class BodyAnimator
+{
+    /// <summary>Held poses: entered by a flag (and left when it clears) or started directly by the scripts.</summary>
+    private static void AddPoses(AnimatorControllerLayer layer, AnimatorState idle)
+    {
+        layer.AddState("Sit", Clip("SitBench"));
+        foreach (var (state, flag, clip) in new[]
+                 {
+                     ("SitDesk", "SitDesk", "SitChair"), ("SitDrink", "SitDrink", "SitChair"), ("SitRead", "SitRead", "SitChair"),
+                     ("SitComputer", "SitComputer", "PhoneTyping"), ("NurseSit1", "NurseSit1", "SitChair"),
+                     ("Kiss", "Kiss", "Kiss"), ("BaseballHit", "BaseballHit", "BatSwing"), ("BaseballPitch", "BaseballPitch", "Pitch"),
+                     ("TextPhone", "TextPhone", "PhoneTyping"), ("NervousLook", "NervousLook", "LookAround"),
+                     ("Embarrassed", "Embarrassed", "IdleShift"),
+                 })
+        {
+            var s = layer.AddState(state, Clip(clip));
+            var enter = idle.AddTransition(s).AddCondition(AnimatorConditionMode.If, 0, flag);
+            if (flag == "Embarrassed")
+                enter.AddCondition(AnimatorConditionMode.Less, STAND_SPEED, "Speed");
+            enter.duration = 0.3f;
+            s.AddTransition(idle).AddCondition(AnimatorConditionMode.IfNot, 0, flag).duration = 0.3f;
+            if (flag == "Embarrassed")
+                s.AddTransition(layer.FindState(Animator.StringToHash("Start Walking Blend Tree"))!)
+                    .AddCondition(AnimatorConditionMode.Greater, STAND_SPEED, "Speed").duration = 0.2f;
+        }
+    }
+
+    /// <summary>Carrying, pushing, kills and deaths, and the one-shot reactions.</summary>
+    private static void AddActions(AnimatorControllerLayer layer, AnimatorState idle)
+    {
+        var carry = layer.AddState("CarryBody", CarryTree());
+        var startCarry = layer.AddState("StartCarry", Clip("PickUp", loop: false));
+        Then(startCarry, carry, 0.9f);
+        carry.AddTransition(layer.AddState("StopCarry", Clip("PickUp", loop: false)))
+            .AddCondition(AnimatorConditionMode.IfNot, 0, "IsCarryBody").duration = 0.2f;
+        Then(layer.FindState(Animator.StringToHash("StopCarry"))!, idle, 0.9f);
+
+        Then(layer.AddState("PushOffRoof", Clip("Push", loop: false)), idle, 0.95f);
+        layer.AddState("Assassination", Clip("FallForward", loop: false));
+        Then(layer.AddState("shoked2", Clip("HitStagger", loop: false)), idle, 0.95f);
+
+        foreach (var (state, clip) in new[]
+                 {
+                     ("ShovelAttack", "TwoHandedSwing"), ("BatAttack", "BatSwing"), ("KnifeAttack", "Stab"),
+                     ("KatanaAttack", "TwoHandedSwing"), ("AxeAttack", "OverheadChop"), ("HummerAttack", "OverheadChop"),
+                     ("CrowbarAttack", "BatSwing"), ("ScrewdriverAttack", "Stab"),
+                 })
+            Then(layer.AddState(state, Clip(clip, loop: false)), idle, 0.95f);
+        layer.AddState("DeadByShovel", Clip("FallBackward", loop: false));
+        layer.AddState("DeadByKnife", Clip("FallForward", loop: false));
+
+        foreach (var (state, trigger, clip) in new[]
+                 {
+                     ("Pick", "Pick", "PickUp"), ("Terrified", "Terrified", "HitStagger"),
+                     ("ShovelDig", "ShovelDig", "Dig"), ("EmptyAttack", "EmptyAttack", "BatSwing"),
+                 })
+        {
+            var s = layer.AddState(state, Clip(clip, loop: false));
+            var any = layer.AddAnyStateTransition(s);
+            any.AddCondition(AnimatorConditionMode.If, 0, trigger).duration = 0.15f;
+            Then(s, idle, 0.95f);
+        }
+        foreach (var standing in new[] { "Idle", "Start Walking Blend Tree", "Walking Blend Tree", "Walking Blend Tree PC" })
+            layer.FindState(Animator.StringToHash(standing))!.AddTransition(startCarry)
+                .AddCondition(AnimatorConditionMode.If, 0, "IsCarryBody").duration = 0.2f;
+    }
+
+    /// <summary>Layer 1: talking gestures over the upper body, empty (so invisible) while not talking.</summary>
+    private static void AddTalkLayer(AnimatorController c)
+    {
+        var layer = c.AddLayer(TALK_LAYER, 1f, AvatarMask.UpperBody);
+        var silent = layer.AddState("Silent");
+        var talk = layer.AddState("Talk", Clip("Talk1"));
+        silent.AddTransition(talk).AddCondition(AnimatorConditionMode.If, 0, "Talk").duration = 0.3f;
+        talk.AddTransition(silent).AddCondition(AnimatorConditionMode.IfNot, 0, "Talk").duration = 0.3f;
+    }
+
+    /// <summary>Dragging a body walks backwards at the carry speed; standing still stands.</summary>
+    private static BlendTree CarryTree()
+    {
+        var tree = new BlendTree("CarryBody", "Speed");
+        tree.AddChild(Clip("Idle"), 0f);
+        tree.AddChild(FootSteps(Clip("DragBody")), WALK_SPEED);
+        return tree;
+    }
+
+    private static void Then(AnimatorState from, AnimatorState to, float exitTime)
+    {
+        var t = from.AddTransition(to);
+        t.hasExitTime = true;
+        t.exitTime = exitTime;
+        t.duration = 0.25f;
+    }
+}

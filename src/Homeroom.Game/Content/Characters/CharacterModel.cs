@@ -1,0 +1,119 @@
+using Homeroom.Game.Player;
+using static Homeroom.Engine.HumanBone;
+
+namespace Homeroom.Game.Content.Characters;
+
+/// <summary>
+/// Builds one wear model: the standard skeleton with its segments, face and stocking renderers, every
+/// hair and accessory piece (hidden), the hand props, markers, hearts, ragdoll and body animator.
+/// </summary>
+internal static class CharacterModel
+{
+    public static GameObject Build(Outfit o)
+    {
+        var root = new GameObject(o.Name);
+        var skeleton = HumanoidRig.Build(root.transform, o.Body);
+        var parts = BodyParts.For(o);
+        var look = root.AddComponent<CharacterPrefabPreferences>();
+        foreach (var (bone, mesh) in parts.segments)
+        {
+            Part(skeleton[bone], mesh, parts.proxies[bone], CharacterMaterials.cloth);
+            if (Mirrored(bone) is { } other)
+                Part(skeleton[other], mesh, parts.proxies[bone], CharacterMaterials.cloth);
+        }
+        var legs = new GameObject("Legs").transform;
+        legs.SetParent(skeleton[Hips], false);
+        var stockings = o.Cut == Outfit.Lower.Trousers ? CharacterMaterials.cloth : Resources.Load<Material>(string.Format(CharacterPrefabPreferences.LEGS_MATERIALS, o.OwnLegs));
+        var shins = new[] { Part(skeleton[LeftShin], parts.shin, parts.shinProxy, stockings), Part(skeleton[RightShin], parts.shin, parts.shinProxy, stockings) };
+        var face = Part(skeleton[Head], parts.face, null, null);
+        face.gameObject.name = "Face";
+
+        look.avatar = skeleton;
+        look.isSchoolWear = o.IsSchoolWear;
+        look.head = Marker("HeadMarker", skeleton[Head], new Vector3(0, 0.12f, 0.05f) * o.Body.Scale);
+        look.rightFoot = skeleton[RightFoot];
+        look.leftFoot = skeleton[LeftFoot];
+        look.rightHandWeaponIK = Marker("WeaponGrip", skeleton[RightHand], new Vector3(0, -0.06f, 0.03f));
+        look.legs = legs;
+        look.legwear = o.Cut == Outfit.Lower.Trousers ? [] : shins;
+        look.pelvis = skeleton[Hips];
+        look.face = face.transform;
+        look.carryIkBack = Marker("CarryBack", skeleton[Chest], new Vector3(0, 0.1f, -0.12f) * o.Body.Scale);
+        look.carryIkLeg = Marker("CarryLeg", skeleton[LeftShin], new Vector3(0, -0.3f, 0) * o.Body.Scale);
+        look.hairs = Pieces("Hair", skeleton[Head], HairStyles.Meshes, o.Body.Scale);
+        look.faceAccessories = Pieces("FaceAccessory", skeleton[Head], Accessories.Face, o.Body.Scale);
+        look.headAccessories = Pieces("HeadAccessory", skeleton[Head], Accessories.Head, o.Body.Scale);
+        look.handItems = Pieces("HandItem", skeleton[RightHand], Accessories.HandItems, 1f);
+        look.weapons = Accessories.Weapons.Select(m => m is null ? null : Piece("Weapon", skeleton[RightHand], m, 1f)).ToArray();
+        look.heartsParticles = Hearts(skeleton[Head], o.Body.Scale);
+
+        var anim = root.AddComponent<Animator>();
+        anim.skeleton = skeleton;
+        anim.runtimeAnimatorController = BodyAnimator.Controller;
+        anim.applyRootMotion = true;
+        look.anim = anim;
+        root.AddComponent<Ragdoll>().totalMass = o.IsMale ? 62f : 48f;
+        return root;
+    }
+
+    private static HumanBone? Mirrored(HumanBone bone) => bone switch
+    {
+        LeftArm => RightArm,
+        LeftForearm => RightForearm,
+        LeftHand => RightHand,
+        LeftThigh => RightThigh,
+        LeftFoot => RightFoot,
+        _ => null,
+    };
+
+    private static MeshRenderer Part(Transform bone, Mesh mesh, Mesh? proxy, Material? material)
+    {
+        var go = new GameObject(mesh.name);
+        go.transform.SetParent(bone, false);
+        var r = go.AddComponent<MeshRenderer>();
+        r.mesh = mesh;
+        r.material = material;
+        r.lodMesh = proxy;
+        r.shadowMesh = proxy;
+        return r;
+    }
+
+    private static GameObject[] Pieces(string kind, Transform bone, IReadOnlyList<Mesh> meshes, float scale) =>
+        meshes.Select(m => Piece(kind, bone, m, scale)).ToArray();
+
+    private static GameObject Piece(string kind, Transform bone, Mesh mesh, float scale)
+    {
+        var r = Part(bone, mesh, null, CharacterMaterials.cloth);
+        r.gameObject.name = kind + " " + mesh.name;
+        r.transform.localScale = new Vector3(scale);
+        r.castShadows = kind == "Hair";
+        r.gameObject.SetActive(false);
+        return r.gameObject;
+    }
+
+    private static Transform Marker(string name, Transform bone, Vector3 at)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(bone, false);
+        go.transform.localPosition = at;
+        return go.transform;
+    }
+
+    private static ParticleSystem Hearts(Transform head, float scale)
+    {
+        var go = new GameObject("Hearts");
+        go.transform.SetParent(head, false);
+        go.transform.localPosition = new Vector3(0, 0.32f, 0) * scale;
+        var p = go.AddComponent<ParticleSystem>();
+        p.loop = true;
+        p.emissionRate = 5f;
+        p.startLifetime = 1.2f;
+        p.startSpeed = 0.35f;
+        p.gravity = new Vector3(0, 0.3f, 0);
+        p.startSize = 0.06f;
+        p.endSize = 0.02f;
+        p.startColor = Color.FromHex("FF5C8A");
+        p.endColor = Color.FromHex("FFB0C8");
+        return p;
+    }
+}
