@@ -1,6 +1,7 @@
 using Homeroom.Engine;
 using Homeroom.Game;
 using Homeroom.Game.Content;
+using Homeroom.Game.Content.Characters;
 using Homeroom.Game.Flow;
 using Homeroom.Game.Progress;
 
@@ -31,7 +32,9 @@ internal static class Launcher
         {
             var input = MakeInput(options, out recorder);
             GameController.LevelIndex = options.Level ?? 0;
-            if (options.Demo is null)
+            if (options.Gallery)
+                SceneManager.LoadSceneImmediate(Gallery.BUILD_INDEX);
+            else if (options.Demo is null)
                 SceneManager.LoadSceneImmediate(GameController.LevelIndex == 0 ? GameController.HOME_SCENE : GameController.SCHOOL_SCENE);
             if (options.RecordAudioFile is not null && !AudioSystem.StartCapture(options.RecordAudioFile))
                 Log.Error($"--record-audio: {options.RecordAudioFile} could not be opened for writing.");
@@ -101,8 +104,6 @@ internal static class Launcher
     {
         if (options.Autoplay)
             Console.WriteLine("--autoplay is not available yet; the game runs without the player bot.");
-        if (options.Gallery)
-            Console.WriteLine("--gallery is not available yet; the game starts as usual.");
         if (options.ServiceFail)
             Console.WriteLine("--service-fail is not available yet; there is no game service to fail.");
     }

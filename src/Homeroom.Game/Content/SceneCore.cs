@@ -1,5 +1,6 @@
 using Homeroom.Game.Flow;
 using Homeroom.Game.Foundation;
+using Homeroom.Game.UI.Controls;
 
 namespace Homeroom.Game.Content;
 
@@ -12,5 +13,9 @@ internal static class SceneCore
         var go = new GameObject("GameController") { tag = Tags.GAME_CONTROLLER };
         go.AddComponent<HashIDs>();
         go.AddComponent<GameController>().dayScheduleDurations = GameController.ConfiguredDayDurations();
+        var ui = new GameObject(UIRoot.OBJECT_NAME).AddComponent<UIRoot>();
+        var stick = new GameObject("Joystick");
+        stick.transform.SetParent(ui.transform, false);
+        stick.AddComponent<Joystick>();
     }
 }

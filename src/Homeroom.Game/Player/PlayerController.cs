@@ -1,3 +1,4 @@
+using Homeroom.Game.Presentation.Cameras;
 using Homeroom.Game.Flow;
 using Homeroom.Game.Foundation;
 using Homeroom.Game.Progress;
@@ -8,7 +9,7 @@ namespace Homeroom.Game.Player;
 /// The player's character: steered by <see cref="PlayerInput"/> relative to the camera's heading, moved
 /// by the root motion of her walk and run, and the life and embarrassment states other systems switch.
 /// </summary>
-public partial class PlayerController : BaseUnitController
+public partial class PlayerController : BaseUnitController, IPlayerInputSwitch
 {
     public const float SPEED_DAMP = 0.25f;
     public const float DIST_TO_WALL = 1f;

@@ -1,5 +1,6 @@
 using Homeroom.Game.Content.Characters;
 using Homeroom.Game.Progress;
+using Homeroom.Game.UI.Controls;
 
 namespace Homeroom.Game.Player;
 
@@ -24,6 +25,9 @@ public static class PlayerInput
     /// <summary>This frame's steering, of length 0 to 1.</summary>
     public static Vector2 GetDirection()
     {
+        var onScreen = Joystick.Current;
+        if (onScreen != null)
+            SetJoystick(onScreen.direction, onScreen.strength);
         if (joystick != Vector2.Zero)
             return joystick;
         var stick = Input.leftStick;

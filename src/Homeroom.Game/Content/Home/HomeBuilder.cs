@@ -26,6 +26,6 @@ internal static class HomeBuilder
         NamedObjects.Build(data.Objects, batches, new GameObject("Places").transform, data.Sun[0]);
         batches.Emit(new GameObject("Static").transform);
         World.Current.GetSystem<NavigationSystem>().mesh = NavMeshBuilder.Build(HomeHouse.Walkways(data.House));
-        SceneCamera.Place(SchoolBuilder.ToVector(data.CameraPosition), SchoolBuilder.ToVector(data.CameraLookAt));
+        SceneCamera.PlaceFollow(SchoolBuilder.ToVector(data.CameraPosition), SchoolBuilder.ToVector(data.CameraLookAt));
     }
 }

@@ -32,7 +32,7 @@ internal static class SchoolBuilder
         NamedObjects.Build(data.Objects, batches, new GameObject("Places").transform, data.Sun[0]);
         batches.Emit(new GameObject("Static").transform);
         World.Current.GetSystem<NavigationSystem>().mesh = NavMeshBuilder.Build(SchoolWalkways.Build(plan, data.Grounds));
-        SceneCamera.Place(ToVector(data.CameraPosition), ToVector(data.CameraLookAt));
+        SceneCamera.PlaceFollow(ToVector(data.CameraPosition), ToVector(data.CameraLookAt));
     }
 
     public static Vector3 ToVector(float[] v) => new(v[0], v[1], v[2]);
