@@ -16,11 +16,22 @@ internal sealed class MeshBatch
     private readonly List<Color> colors = new();
     private readonly List<int> triangles = new();
 
+    private readonly List<(Vector3 Center, Vector3 Size, float Yaw)> solids = new();
+
     public int VertexCount => vertices.Count;
 
+    /// <summary>Boxes of a solid batch (walls, floors) also become static colliders when it is emitted.</summary>
+    public bool solid { get; init; }
+
+    public int SolidCount => solids.Count;
+
     /// <summary>A box centred at <paramref name="center"/>, turned by <paramref name="yaw"/> degrees about its centre.</summary>
-    public void Box(Vector3 center, Vector3 size, Color color, float yaw = 0f) =>
+    public void Box(Vector3 center, Vector3 size, Color color, float yaw = 0f)
+    {
         Append(BoxMeshes.Get(size), center, yaw, color);
+        if (solid)
+            solids.Add((center, size, yaw));
+    }
 
     /// <summary>A box given by its two opposite corners (axis-aligned).</summary>
     public void Span(Vector3 min, Vector3 max, Color color) => Box((min + max) * 0.5f, Vector3.Abs(max - min), color);
@@ -99,6 +110,30 @@ internal sealed class MeshBatch
             r.isStatic = true;
             start = end;
             chunk++;
+        }
+        EmitColliders(parent, name, layer);
+    }
+
+    /// <summary>One static object holds the batch's unturned boxes; each turned box gets a child of its own.</summary>
+    private void EmitColliders(Transform parent, string name, int layer)
+    {
+        if (solids.Count == 0)
+            return;
+        var holder = new GameObject(name + " Colliders") { layer = layer };
+        holder.transform.SetParent(parent, false);
+        foreach (var (center, size, yaw) in solids)
+        {
+            var owner = holder;
+            if (yaw != 0f)
+            {
+                owner = new GameObject("Turned") { layer = layer };
+                owner.transform.SetParent(holder.transform, false);
+                owner.transform.localPosition = center;
+                owner.transform.localRotation = Quat.Euler(0, yaw, 0);
+            }
+            var box = owner.AddComponent<BoxCollider>();
+            box.center = yaw != 0f ? Vector3.Zero : center;
+            box.size = size;
         }
     }
 

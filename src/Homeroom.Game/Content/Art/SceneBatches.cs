@@ -5,27 +5,27 @@ namespace Homeroom.Game.Content.Art;
 /// <summary>One batch per shared material; a scene builder fills them and emits them once at the end.</summary>
 internal sealed class SceneBatches
 {
-    public MeshBatch plaster { get; } = new();
+    public MeshBatch plaster { get; } = new() { solid = true };
 
     public MeshBatch ceiling { get; } = new();
 
-    public MeshBatch tiles { get; } = new();
+    public MeshBatch tiles { get; } = new() { solid = true };
 
-    public MeshBatch wood { get; } = new();
+    public MeshBatch wood { get; } = new() { solid = true };
 
-    public MeshBatch grass { get; } = new();
+    public MeshBatch grass { get; } = new() { solid = true };
 
-    public MeshBatch brick { get; } = new();
+    public MeshBatch brick { get; } = new() { solid = true };
 
-    public MeshBatch gravel { get; } = new();
+    public MeshBatch gravel { get; } = new() { solid = true };
 
-    public MeshBatch paving { get; } = new();
+    public MeshBatch paving { get; } = new() { solid = true };
 
-    public MeshBatch dirt { get; } = new();
+    public MeshBatch dirt { get; } = new() { solid = true };
 
     public MeshBatch props { get; } = new();
 
-    public MeshBatch glass { get; } = new();
+    public MeshBatch glass { get; } = new() { solid = true };
 
     public MeshBatch lamp { get; } = new();
 

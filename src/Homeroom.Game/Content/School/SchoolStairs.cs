@@ -32,7 +32,20 @@ internal static class SchoolStairs
             if (k > 0)
                 Fittings.Railing(b.props, new Vector3(p.flightX0, y, p.lane.Min - 0.05f), new Vector3(p.flightX1, y, p.lane.Min - 0.05f), 1.05f, Palette.steel);
             Marker(p, root, k);
+            Ramp(p, root, k);
         }
+    }
+
+    /// <summary>A smooth slope over the steps' nosings, so a walking body glides up instead of catching on each step.</summary>
+    private static void Ramp(SchoolPlan p, Transform root, int storey)
+    {
+        var (bottom, top) = Flight(p, storey);
+        var along = top - bottom;
+        var go = new GameObject($"StairsRamp-{storey}");
+        go.transform.SetParent(root, false);
+        go.transform.position = (bottom + top) * 0.5f - new Vector3(0, 0.05f, 0);
+        go.transform.rotation = Quat.Euler(0, 0, MathF.Atan2(along.Y, along.X) * 180f / MathF.PI);
+        go.AddComponent<BoxCollider>().size = new Vector3(along.Length(), 0.1f, p.flightWidth);
     }
 
     /// <summary>The flight's bottom-centre and top-centre, as the walkable ramp runs.</summary>
