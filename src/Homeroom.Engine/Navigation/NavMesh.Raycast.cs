@@ -23,7 +23,7 @@ public sealed partial class NavMesh
             var exitT = t - PORTAL_SLACK;
             for (var l = LinkFirst[poly]; l < LinkFirst[poly + 1]; l++)
             {
-                if (LinkTo[l] == previous || !Crosses(a, d, LinkLeft[l], LinkRight[l], out var s) || s < exitT)
+                if (LinkTo[l] == previous || !Crosses(a, d, LinkLeft[l], LinkRight[l], LinkSlack[l], out var s) || s < exitT)
                     continue;
                 exit = l;
                 exitT = s;
@@ -37,8 +37,11 @@ public sealed partial class NavMesh
         return -1;
     }
 
-    /// <summary>Where along a + d*s (s in 0..1) the ground line meets portal p-q, ends included.</summary>
-    private static bool Crosses(Vector3 a, Vector3 d, Vector3 p, Vector3 q, out float s)
+    /// <summary>
+    /// Where along a + d*s (s in 0..1) the ground line meets portal p-q, ends included; the portal's
+    /// ends stretch by <paramref name="slack"/> of its length (see <see cref="PortalSlack"/>).
+    /// </summary>
+    private static bool Crosses(Vector3 a, Vector3 d, Vector3 p, Vector3 q, float slack, out float s)
     {
         s = 0f;
         var e = q - p;
@@ -48,8 +51,14 @@ public sealed partial class NavMesh
         var ap = p - a;
         s = NavGeometry.Cross(ap, e) / denom;
         var u = NavGeometry.Cross(ap, d) / denom;
-        var slack = PORTAL_SLACK / MathF.Max(1e-3f, MathF.Sqrt(e.X * e.X + e.Z * e.Z));
         return s >= -PORTAL_SLACK && s <= 1f + PORTAL_SLACK && u >= -slack && u <= 1f + slack;
+    }
+
+    /// <summary>The fixed slack in metres as a fraction of the portal's length seen from above.</summary>
+    private static float PortalSlack(Vector3 p, Vector3 q)
+    {
+        var e = q - p;
+        return PORTAL_SLACK / MathF.Max(1e-3f, MathF.Sqrt(e.X * e.X + e.Z * e.Z));
     }
 
     /// <summary>
