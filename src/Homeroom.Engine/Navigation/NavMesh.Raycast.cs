@@ -49,9 +49,19 @@ public sealed partial class NavMesh
         if (MathF.Abs(denom) < 1e-9f)
             return false;
         var ap = p - a;
-        s = NavGeometry.Cross(ap, e) / denom;
-        var u = NavGeometry.Cross(ap, d) / denom;
-        return s >= -PORTAL_SLACK && s <= 1f + PORTAL_SLACK && u >= -slack && u <= 1f + slack;
+        var along = NavGeometry.Cross(ap, e);
+        var across = NavGeometry.Cross(ap, d);
+        // Range tests on the numerators, so only the portal actually crossed pays for a division.
+        var span = MathF.Abs(denom);
+        if (denom < 0f)
+        {
+            along = -along;
+            across = -across;
+        }
+        if (along < -PORTAL_SLACK * span || along > (1f + PORTAL_SLACK) * span || across < -slack * span || across > (1f + slack) * span)
+            return false;
+        s = along / span;
+        return true;
     }
 
     /// <summary>The fixed slack in metres as a fraction of the portal's length seen from above.</summary>
@@ -64,7 +74,8 @@ public sealed partial class NavMesh
     /// <summary>
     /// Drops funnel corners that a straight walkable line can skip. The polygon corridor A* picks through
     /// a tiled room is one of many near-equal ones and need not hold the straight line. Greedy forward:
-    /// from each kept corner, reach as far ahead as the line stays clear.
+    /// from each kept corner, reach as far ahead as the line stays clear. The line to the very next
+    /// corner is only walked when nothing beyond it could be reached, since a skip supersedes it.
     /// </summary>
     private void Shortcut(int startPoly, List<Vector3> corners)
     {
@@ -72,7 +83,8 @@ public sealed partial class NavMesh
         var anchorPoly = startPoly;
         while (anchor < corners.Count - 1)
         {
-            var reached = Raycast(anchorPoly, corners[anchor], corners[anchor + 1]);
+            var skipped = false;
+            var reached = -1;
             while (anchor + 2 < corners.Count)
             {
                 var further = Raycast(anchorPoly, corners[anchor], corners[anchor + 2]);
@@ -80,7 +92,10 @@ public sealed partial class NavMesh
                     break;
                 corners.RemoveAt(anchor + 1);
                 reached = further;
+                skipped = true;
             }
+            if (!skipped)
+                reached = Raycast(anchorPoly, corners[anchor], corners[anchor + 1]);
             anchor++;
             anchorPoly = reached >= 0 ? reached : Track(anchorPoly, corners[anchor], out _);
             if (anchorPoly < 0)
