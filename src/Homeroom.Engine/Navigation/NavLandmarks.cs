@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 
 namespace Homeroom.Engine;
 
@@ -10,16 +11,18 @@ namespace Homeroom.Engine;
 /// </summary>
 internal sealed class NavLandmarks
 {
-    private const int MAX_LANDMARKS = 8;
+    // Exactly one 256-bit vector of distances per link.
+    private const int LANDMARKS = 8;
 
     private readonly float[] byLink;
     private readonly float[] byPoly;
+    private Vector256<float> goal;
 
-    public NavLandmarks(NavMesh mesh)
+    public NavLandmarks(NavMesh mesh, NavStepCosts steps)
     {
         var polys = mesh.polygonCount;
         var links = mesh.linkCount;
-        Count = polys < 64 ? 0 : MAX_LANDMARKS;
+        Count = polys < 64 ? 0 : LANDMARKS;
         byLink = new float[links * Count];
         byPoly = new float[polys * Count];
         var source = 0;
@@ -28,7 +31,7 @@ internal sealed class NavLandmarks
         Array.Fill(byPoly, float.PositiveInfinity);
         for (var k = 0; k < Count; k++)
         {
-            var dist = Dijkstra(mesh, source);
+            var dist = Dijkstra(mesh, steps, source);
             for (var l = 0; l < links; l++)
             {
                 byLink[l * Count + k] = dist[l];
@@ -52,23 +55,36 @@ internal sealed class NavLandmarks
 
     public int Count { get; }
 
-    /// <summary>Lower bound on the walk from the midpoint of <paramref name="link"/> into <paramref name="goalPoly"/>.</summary>
-    public float LowerBound(int link, int goalPoly)
+    /// <summary>
+    /// Sets the goal polygon of the coming <see cref="LowerBound"/> calls. A landmark that cannot reach
+    /// the goal gets minus infinity, so it drops out of the maximum whatever the link's own distance.
+    /// </summary>
+    public void Aim(int goalPoly)
     {
-        var best = 0f;
-        var l = link * Count;
-        var g = goalPoly * Count;
-        for (var k = 0; k < Count; k++)
-        {
-            var here = byLink[l + k];
-            var goal = byPoly[g + k];
-            if (!float.IsInfinity(here) && !float.IsInfinity(goal))
-                best = MathF.Max(best, goal - here);
-        }
-        return best;
+        if (Count == 0)
+            return;
+        var row = Vector256.LoadUnsafe(ref byPoly[goalPoly * LANDMARKS]);
+        goal = Vector256.ConditionalSelect(Vector256.Equals(row, Vector256.Create(float.PositiveInfinity)), Vector256.Create(float.NegativeInfinity), row);
     }
 
-    private static float[] Dijkstra(NavMesh mesh, int source)
+    /// <summary>
+    /// Lower bound on the walk from the midpoint of <paramref name="link"/> into the aimed goal polygon;
+    /// at most zero when no landmark tells. All eight landmarks in one vector: this runs on every relaxation.
+    /// </summary>
+    public float LowerBound(int link)
+    {
+        if (Count == 0)
+            return 0f;
+        // An unreachable link is +infinity, which turns its lane into minus infinity.
+        var gap = goal - Vector256.LoadUnsafe(ref byLink[link * LANDMARKS]);
+        // No lane is NaN (infinity minus infinity cannot occur), so the plain instruction is exact.
+        var m = Vector128.MaxNative(gap.GetLower(), gap.GetUpper());
+        m = Vector128.MaxNative(m, Vector128.Shuffle(m, Vector128.Create(2, 3, 0, 1)));
+        m = Vector128.MaxNative(m, Vector128.Shuffle(m, Vector128.Create(1, 0, 3, 2)));
+        return m.ToScalar();
+    }
+
+    private static float[] Dijkstra(NavMesh mesh, NavStepCosts steps, int source)
     {
         var dist = new float[mesh.linkCount];
         Array.Fill(dist, float.PositiveInfinity);
@@ -84,10 +100,10 @@ internal sealed class NavLandmarks
             if (d > dist[link])
                 continue;
             var poly = mesh.LinkTo[link];
-            var mid = mesh.LinkMid[link];
+            var after = steps.After(link);
             for (var l = mesh.LinkFirst[poly]; l < mesh.LinkFirst[poly + 1]; l++)
             {
-                var nd = d + Vector3.Distance(mid, mesh.LinkMid[l]);
+                var nd = d + after[l - mesh.LinkFirst[poly]];
                 if (nd < dist[l])
                 {
                     dist[l] = nd;

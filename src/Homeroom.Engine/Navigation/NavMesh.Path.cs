@@ -6,6 +6,7 @@ public sealed partial class NavMesh
 {
     private readonly NavSearchBuffers search;
     private readonly NavLandmarks landmarks;
+    private readonly NavStepCosts stepCosts;
 
     /// <summary>
     /// Plans a path and writes it into <paramref name="path"/>. Both points snap onto the mesh within
@@ -40,46 +41,51 @@ public sealed partial class NavMesh
     {
         var s = search;
         s.Begin();
-        var gen = s.Generation;
-        s.OpenStamp[startPoly] = gen;
-        s.Cost[startPoly] = 0f;
-        s.Position[startPoly] = start;
-        s.ParentLink[startPoly] = -1;
-        s.Push(Vector3.Distance(start, goal), startPoly);
-        while (s.TryPop(out var poly))
+        landmarks.Aim(goalPoly);
+        var nodes = s.Nodes;
+        var open = s.OpenStamp;
+        var closed = open + 1;
+        nodes[startPoly] = new NavSearchNode { Cost = 0f, ParentLink = -1, Stamp = open };
+        s.Open.Push(Vector3.Distance(start, goal), startPoly);
+        while (s.Open.TryPop(out var poly))
         {
-            if (s.ClosedStamp[poly] == gen)
+            ref var node = ref nodes[poly];
+            if (node.Stamp == closed)
                 continue;
-            s.ClosedStamp[poly] = gen;
+            node.Stamp = closed;
             s.Visited[s.VisitedCount++] = poly;
             if (poly == goalPoly)
                 return goalPoly;
-            var here = s.Position[poly];
-            var cost = s.Cost[poly];
-            for (var l = LinkFirst[poly]; l < LinkFirst[poly + 1]; l++)
+            var cost = node.Cost;
+            var entry = node.ParentLink;
+            var first = LinkFirst[poly];
+            var steps = entry < 0 ? default : stepCosts.After(entry);
+            for (var l = first; l < LinkFirst[poly + 1]; l++)
             {
                 var next = LinkTo[l];
-                if (s.ClosedStamp[next] == gen)
+                ref var other = ref nodes[next];
+                if (other.Stamp == closed)
                     continue;
                 var mid = LinkMid[l];
-                var g = cost + Vector3.Distance(here, mid);
-                var open = s.OpenStamp[next] == gen;
-                if (open && g >= s.Cost[next])
+                var g = cost + (entry < 0 ? Vector3.Distance(start, mid) : steps[l - first]);
+                var isOpen = other.Stamp == open;
+                if (isOpen && g >= other.Cost)
                     continue;
                 var toGoal = Vector3.Distance(mid, goal);
-                var ahead = landmarks.Count == 0 ? toGoal : MathF.Max(toGoal, landmarks.LowerBound(l, goalPoly));
+                float ahead;
                 if (next == goalPoly)
                 {
                     g += toGoal;
                     ahead = 0f;
-                    if (open && g >= s.Cost[next])
+                    if (isOpen && g >= other.Cost)
                         continue;
                 }
-                s.OpenStamp[next] = gen;
-                s.Cost[next] = g;
-                s.Position[next] = mid;
-                s.ParentLink[next] = l;
-                s.Push(g + ahead, next);
+                else
+                {
+                    ahead = MathF.Max(toGoal, landmarks.LowerBound(l));
+                }
+                other = new NavSearchNode { Cost = g, ParentLink = l, Stamp = open };
+                s.Open.Push(g + ahead, next);
             }
         }
         return NearestVisited(goal);
@@ -107,8 +113,8 @@ public sealed partial class NavMesh
     {
         var s = search;
         var chain = 0;
-        for (var poly = endPoly; poly != startPoly; poly = LinkFrom[s.ParentLink[poly]])
-            s.Chain[chain++] = s.ParentLink[poly];
+        for (var poly = endPoly; poly != startPoly; poly = LinkFrom[s.Nodes[poly].ParentLink])
+            s.Chain[chain++] = s.Nodes[poly].ParentLink;
         s.Lefts[0] = s.Rights[0] = start;
         for (var i = 0; i < chain; i++)
         {

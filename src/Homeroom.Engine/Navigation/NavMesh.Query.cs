@@ -49,14 +49,16 @@ public sealed partial class NavMesh
     internal bool Contains(int poly, Vector3 p)
     {
         var first = PolyFirst[poly];
-        var count = PolyFirst[poly + 1] - first;
-        for (var i = 0; i < count; i++)
+        var end = PolyFirst[poly + 1];
+        // Walking from the last corner avoids a modulo per edge; this runs on every raycast step.
+        var a = Verts[end - 1];
+        for (var i = first; i < end; i++)
         {
-            var a = Verts[first + i];
-            var b = Verts[first + (i + 1) % count];
+            var b = Verts[i];
             var e = b - a;
             if (NavGeometry.Cross(e, p - a) < -EDGE_SLACK * (MathF.Abs(e.X) + MathF.Abs(e.Z)))
                 return false;
+            a = b;
         }
         return true;
     }
@@ -72,7 +74,7 @@ public sealed partial class NavMesh
         var bestD = float.MaxValue;
         for (var i = 0; i < count; i++)
         {
-            var q = NavGeometry.ClosestOnSegment(p, Verts[first + i], Verts[first + (i + 1) % count]);
+            var q = NavGeometry.ClosestOnSegment(p, Verts[first + i], Verts[i + 1 < count ? first + i + 1 : first]);
             var d = NavGeometry.DistanceXZ(p, q);
             if (d < bestD)
             {

@@ -23,7 +23,7 @@ public sealed partial class NavMesh
             var exitT = t - PORTAL_SLACK;
             for (var l = LinkFirst[poly]; l < LinkFirst[poly + 1]; l++)
             {
-                if (LinkTo[l] == previous || !Crosses(a, d, LinkLeft[l], LinkRight[l], out var s) || s < exitT)
+                if (LinkTo[l] == previous || !Crosses(a, d, LinkLeft[l], LinkRight[l], LinkSlack[l], out var s) || s < exitT)
                     continue;
                 exit = l;
                 exitT = s;
@@ -37,8 +37,11 @@ public sealed partial class NavMesh
         return -1;
     }
 
-    /// <summary>Where along a + d*s (s in 0..1) the ground line meets portal p-q, ends included.</summary>
-    private static bool Crosses(Vector3 a, Vector3 d, Vector3 p, Vector3 q, out float s)
+    /// <summary>
+    /// Where along a + d*s (s in 0..1) the ground line meets portal p-q, ends included; the portal's
+    /// ends stretch by <paramref name="slack"/> of its length (see <see cref="PortalSlack"/>).
+    /// </summary>
+    private static bool Crosses(Vector3 a, Vector3 d, Vector3 p, Vector3 q, float slack, out float s)
     {
         s = 0f;
         var e = q - p;
@@ -46,16 +49,33 @@ public sealed partial class NavMesh
         if (MathF.Abs(denom) < 1e-9f)
             return false;
         var ap = p - a;
-        s = NavGeometry.Cross(ap, e) / denom;
-        var u = NavGeometry.Cross(ap, d) / denom;
-        var slack = PORTAL_SLACK / MathF.Max(1e-3f, MathF.Sqrt(e.X * e.X + e.Z * e.Z));
-        return s >= -PORTAL_SLACK && s <= 1f + PORTAL_SLACK && u >= -slack && u <= 1f + slack;
+        var along = NavGeometry.Cross(ap, e);
+        var across = NavGeometry.Cross(ap, d);
+        // Range tests on the numerators, so only the portal actually crossed pays for a division.
+        var span = MathF.Abs(denom);
+        if (denom < 0f)
+        {
+            along = -along;
+            across = -across;
+        }
+        if (along < -PORTAL_SLACK * span || along > (1f + PORTAL_SLACK) * span || across < -slack * span || across > (1f + slack) * span)
+            return false;
+        s = along / span;
+        return true;
+    }
+
+    /// <summary>The fixed slack in metres as a fraction of the portal's length seen from above.</summary>
+    private static float PortalSlack(Vector3 p, Vector3 q)
+    {
+        var e = q - p;
+        return PORTAL_SLACK / MathF.Max(1e-3f, MathF.Sqrt(e.X * e.X + e.Z * e.Z));
     }
 
     /// <summary>
     /// Drops funnel corners that a straight walkable line can skip. The polygon corridor A* picks through
     /// a tiled room is one of many near-equal ones and need not hold the straight line. Greedy forward:
-    /// from each kept corner, reach as far ahead as the line stays clear.
+    /// from each kept corner, reach as far ahead as the line stays clear. The line to the very next
+    /// corner is only walked when nothing beyond it could be reached, since a skip supersedes it.
     /// </summary>
     private void Shortcut(int startPoly, List<Vector3> corners)
     {
@@ -63,7 +83,8 @@ public sealed partial class NavMesh
         var anchorPoly = startPoly;
         while (anchor < corners.Count - 1)
         {
-            var reached = Raycast(anchorPoly, corners[anchor], corners[anchor + 1]);
+            var skipped = false;
+            var reached = -1;
             while (anchor + 2 < corners.Count)
             {
                 var further = Raycast(anchorPoly, corners[anchor], corners[anchor + 2]);
@@ -71,7 +92,10 @@ public sealed partial class NavMesh
                     break;
                 corners.RemoveAt(anchor + 1);
                 reached = further;
+                skipped = true;
             }
+            if (!skipped)
+                reached = Raycast(anchorPoly, corners[anchor], corners[anchor + 1]);
             anchor++;
             anchorPoly = reached >= 0 ? reached : Track(anchorPoly, corners[anchor], out _);
             if (anchorPoly < 0)

@@ -19,6 +19,7 @@ public sealed partial class NavMesh
     internal readonly Vector3[] LinkLeft;
     internal readonly Vector3[] LinkRight;
     internal readonly Vector3[] LinkMid;
+    internal readonly float[] LinkSlack;
     private readonly NavPolygonGrid grid;
 
     internal NavMesh(IReadOnlyList<Vector3[]> polygons, List<NavLink> links)
@@ -45,6 +46,7 @@ public sealed partial class NavMesh
         LinkLeft = new Vector3[links.Count];
         LinkRight = new Vector3[links.Count];
         LinkMid = new Vector3[links.Count];
+        LinkSlack = new float[links.Count];
         for (var i = 0; i < links.Count; i++)
         {
             var l = links[i];
@@ -53,6 +55,7 @@ public sealed partial class NavMesh
             LinkLeft[i] = l.Left;
             LinkRight[i] = l.Right;
             LinkMid[i] = (l.Left + l.Right) * 0.5f;
+            LinkSlack[i] = PortalSlack(l.Left, l.Right);
             LinkFirst[l.From + 1] = i + 1;
         }
         for (var i = 1; i <= n; i++)
@@ -60,7 +63,8 @@ public sealed partial class NavMesh
 
         grid = new NavPolygonGrid(Bounds);
         search = new NavSearchBuffers(n, links.Count);
-        landmarks = new NavLandmarks(this);
+        stepCosts = new NavStepCosts(this);
+        landmarks = new NavLandmarks(this, stepCosts);
     }
 
     /// <summary>The mesh agents and path queries of the running world use; set by the scene builder.</summary>

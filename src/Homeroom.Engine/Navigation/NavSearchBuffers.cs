@@ -8,93 +8,38 @@ namespace Homeroom.Engine;
 /// </summary>
 internal sealed class NavSearchBuffers
 {
-    public readonly float[] Cost;
-    public readonly Vector3[] Position;
-    public readonly int[] ParentLink;
-    public readonly int[] OpenStamp;
-    public readonly int[] ClosedStamp;
+    public readonly NavSearchNode[] Nodes;
     public readonly int[] Visited;
     public readonly int[] Chain;
     public readonly Vector3[] Lefts;
     public readonly Vector3[] Rights;
-    private readonly float[] heapKey;
-    private readonly int[] heapPoly;
-    private int heapCount;
+    // Each polygon is expanded once and pushes at most once per outgoing link.
+    public readonly NavOpenList Open;
+    private int generation;
 
     public NavSearchBuffers(int polygons, int links)
     {
-        Cost = new float[polygons];
-        Position = new Vector3[polygons];
-        ParentLink = new int[polygons];
-        OpenStamp = new int[polygons];
-        ClosedStamp = new int[polygons];
+        Nodes = new NavSearchNode[polygons];
         Visited = new int[polygons];
         Chain = new int[polygons];
         Lefts = new Vector3[polygons + 1];
         Rights = new Vector3[polygons + 1];
-        // Each polygon is expanded once and pushes at most once per outgoing link.
-        heapKey = new float[links + 1];
-        heapPoly = new int[links + 1];
+        Open = new NavOpenList(links + 1);
     }
 
-    public int Generation { get; private set; }
+    /// <summary>Stamp of a polygon reached in this query and still open; closed is one more.</summary>
+    public int OpenStamp => generation * 2;
 
     public int VisitedCount { get; set; }
 
     public void Begin()
     {
-        heapCount = 0;
+        Open.Clear();
         VisitedCount = 0;
-        if (++Generation == int.MaxValue)
+        if (++generation == int.MaxValue / 2)
         {
-            Array.Clear(OpenStamp);
-            Array.Clear(ClosedStamp);
-            Generation = 1;
+            Array.Clear(Nodes);
+            generation = 1;
         }
-    }
-
-    public void Push(float key, int poly)
-    {
-        var i = heapCount++;
-        while (i > 0)
-        {
-            var parent = (i - 1) >> 1;
-            if (heapKey[parent] <= key)
-                break;
-            heapKey[i] = heapKey[parent];
-            heapPoly[i] = heapPoly[parent];
-            i = parent;
-        }
-        heapKey[i] = key;
-        heapPoly[i] = poly;
-    }
-
-    public bool TryPop(out int poly)
-    {
-        if (heapCount == 0)
-        {
-            poly = -1;
-            return false;
-        }
-        poly = heapPoly[0];
-        var key = heapKey[--heapCount];
-        var last = heapPoly[heapCount];
-        var i = 0;
-        while (true)
-        {
-            var child = 2 * i + 1;
-            if (child >= heapCount)
-                break;
-            if (child + 1 < heapCount && heapKey[child + 1] < heapKey[child])
-                child++;
-            if (heapKey[child] >= key)
-                break;
-            heapKey[i] = heapKey[child];
-            heapPoly[i] = heapPoly[child];
-            i = child;
-        }
-        heapKey[i] = key;
-        heapPoly[i] = last;
-        return true;
     }
 }

@@ -9,6 +9,9 @@ public sealed class NavigationSystem : WorldSystem
     private readonly List<NavMeshAgent> agentList = new();
     private readonly NavSeparation separation = new();
 
+    /// <summary>Before the animators, so root motion and move handlers see where agents went this frame.</summary>
+    public override int Order => -10;
+
     /// <summary>The walkable mesh of the running scene; null while the scene has none.</summary>
     public NavMesh? mesh { get; set; }
 

@@ -172,4 +172,10 @@ public class NavMeshAgentTests : WorldTest
         Assert.Equal(8, DebugDraw.lines.Count(l => l.Color.b > 0.9f));
         Assert.Equal(2, DebugDraw.lines.Count(l => l.Color.r > 0.9f && l.Color.b < 0.1f));
     }
+
+    [Fact]
+    public void Agents_move_before_animators_apply_root_motion()
+    {
+        Assert.True(new NavigationSystem().Order < new AnimationSystem().Order);
+    }
 }
