@@ -1,5 +1,6 @@
 using Homeroom.Game.Content.Art;
 using Homeroom.Game.Foundation;
+using Homeroom.Game.Player;
 
 namespace Homeroom.Game.Content.School;
 
@@ -58,6 +59,14 @@ internal static class SchoolStairs
         var go = new GameObject($"Stairs-{storey}") { tag = Tags.STAIRS };
         go.transform.SetParent(root, false);
         go.transform.position = (bottom + top) * 0.5f + new Vector3(0, 0.9f, 0);
-        go.AddComponent<VolumeBounds>().size = new Vector3(p.data.Flight, p.height + 1.8f, p.lane.Max - p.lane.Min);
+        var size = new Vector3(p.data.Flight, p.height + 1.8f, p.lane.Max - p.lane.Min);
+        go.AddComponent<VolumeBounds>().size = size;
+        var trigger = go.AddComponent<BoxCollider>();
+        trigger.isTrigger = true;
+        trigger.size = size;
+        var along = top - bottom;
+        var stairs = go.AddComponent<StairsDirection>();
+        stairs.angle = MathF.Atan2(along.Y, new Vector2(along.X, along.Z).Length()) * 180f / MathF.PI;
+        stairs.upDirection = Vector3.Normalize(new Vector3(along.X, 0, along.Z));
     }
 }
