@@ -3,8 +3,9 @@ using System.Globalization;
 namespace Homeroom.Bench.Rendering;
 
 /// <summary>
-/// Opens the platform demo in the window for a few seconds and prints frame-time percentiles:
-/// `render-probe SECONDS [low|high] [PICTURE.png]`. Needs a display (run it under xvfb-run).
+/// Opens a scene in the window for a few seconds and prints frame-time percentiles:
+/// `render-probe SECONDS [low|high] [PICTURE.png|-] [platform|school[:VIEW]]`, where VIEW is one of
+/// <see cref="SchoolProbe.Views"/>. Needs a display (run it under xvfb-run).
 /// </summary>
 internal static class RenderProbe
 {
@@ -13,15 +14,31 @@ internal static class RenderProbe
     public static int Run(string[] args)
     {
         var seconds = args.Length > 1 && double.TryParse(args[1], CultureInfo.InvariantCulture, out var s) ? s : 10;
+        var picture = args.Length > 3 && args[3] != "-" ? args[3] : null;
+        var scene = args.Length > 4 ? args[4] : "platform";
         EngineState.ResetAll();
         if (args.Length > 2)
             QualitySettings.SetQualityLevel(Array.IndexOf(QualitySettings.names, args[2]));
         // A picture shows the overlay, so the figures in it can be read off.
-        DebugDraw.enabled = args.Length > 3;
-        var loop = PlatformDemo.Run(new HostOptions { Seconds = seconds, Title = "Render probe", ScreenshotPath = args.Length > 3 ? args[3] : null }, headless: false);
+        DebugDraw.enabled = picture is not null;
+        var options = new HostOptions { Seconds = seconds, Title = "Render probe", ScreenshotPath = picture };
+        FrameLoop loop;
+        if (scene == "platform")
+        {
+            loop = PlatformDemo.Run(options, headless: false);
+        }
+        else if (SchoolProbe.Parse(scene) is { } view)
+        {
+            loop = SchoolProbe.Run(options, view);
+        }
+        else
+        {
+            Console.Error.WriteLine($"render-probe: unknown scene '{scene}' (platform, school, school:{string.Join("|school:", SchoolProbe.Views)})");
+            return 2;
+        }
         var stats = loop.Stats;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"frames {stats.Count}  p50 {stats.Percentile(0.5):F2} ms  p95 {stats.Percentile(0.95):F2} ms  p99 {stats.Percentile(0.99):F2} ms  max {stats.Max:F2} ms  ({QualitySettings.names[QualitySettings.GetQualityLevel()]})"));
+            $"{scene}  frames {stats.Count}  p50 {stats.Percentile(0.5):F2} ms  p95 {stats.Percentile(0.95):F2} ms  p99 {stats.Percentile(0.99):F2} ms  max {stats.Max:F2} ms  ({QualitySettings.names[QualitySettings.GetQualityLevel()]})"));
         return 0;
     }
 }

@@ -24,6 +24,10 @@ public sealed class MeshRenderer : Behaviour
     /// <summary>Metres from the camera beyond which <see cref="lodMesh"/> is used.</summary>
     public float lodDistance { get; set; } = 20f;
 
+    /// <summary>Metres from the camera beyond which nothing of this renderer is drawn, shadow included (0: no limit);
+    /// a static one goes by the nearest point of the cell it is batched in.</summary>
+    public float cullDistance { get; set; }
+
     /// <summary>
     /// Never moves once built; such renderers are merged into larger batches. Read when the renderer
     /// is enabled: change it while disabled.

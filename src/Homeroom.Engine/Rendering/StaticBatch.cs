@@ -1,4 +1,10 @@
 namespace Homeroom.Engine;
 
-/// <summary>Static geometry of one material merged into one world-space mesh.</summary>
-internal sealed record StaticBatch(Material Material, Mesh Mesh, bool CastShadows);
+/// <summary>
+/// Static geometry of one material in one cell of the ground plan, merged into one world-space mesh
+/// whose bounds the renderer culls against; not drawn beyond <see cref="CullDistance"/> (0: always drawn).
+/// </summary>
+internal sealed record StaticBatch(Material Material, Mesh Mesh, bool CastShadows, float CullDistance)
+{
+    public Bounds Bounds => Mesh.bounds;
+}

@@ -3,82 +3,83 @@ using System.Numerics;
 namespace Homeroom.Engine;
 
 /// <summary>
-/// Merges static pieces into one world-space mesh per material (and shadow flag), so a school of
-/// hundreds of boxes costs a handful of draws. Batches split before 16-bit indices run out.
+/// Merges static pieces into world-space meshes per material, shadow flag and cull distance, cut into
+/// square cells of the ground plan (X and Z) so the renderer can skip the cells it cannot see. Each
+/// triangle goes to the cell of its centre, so a piece that straddles a line is split along it and
+/// the cells' bounds overlap a little. Batches split before 16-bit indices run out.
 /// </summary>
-internal static class StaticBatcher
+internal static partial class StaticBatcher
 {
     /// <summary>Most vertices one batch may hold: raylib indexes meshes with 16 bits.</summary>
     public const int MAX_VERTICES = ushort.MaxValue;
 
-    public static List<StaticBatch> Build(IEnumerable<StaticPiece> pieces, int maxVertices = MAX_VERTICES)
+    /// <summary>Metres along a cell's side: a few draws more for a lot less geometry outside the view.</summary>
+    public const float CELL_SIZE = 20f;
+
+    private readonly record struct Key(Material Material, bool CastShadows, float CullDistance, int X, int Z);
+
+    /// <param name="cellSize">Side of a cell in metres; infinity keeps each group in one cell.</param>
+    public static List<StaticBatch> Build(IEnumerable<StaticPiece> pieces, float cellSize = CELL_SIZE, int maxVertices = MAX_VERTICES)
     {
+        if (maxVertices < 3)
+            throw new ArgumentOutOfRangeException(nameof(maxVertices), "A batch must hold at least one triangle.");
         var batches = new List<StaticBatch>();
-        var groups = pieces.GroupBy(p => (p.Material, p.CastShadows));
-        foreach (var group in groups)
+        var open = new Dictionary<Key, Builder>();
+        var cells = new Dictionary<Key, List<int>>();
+        foreach (var piece in pieces)
         {
-            var builder = new Builder();
-            foreach (var piece in group)
+            var world = Transform(piece);
+            SortIntoCells(piece, world, cellSize, cells);
+            foreach (var (key, tris) in cells)
             {
-                if (piece.Mesh.vertices.Length > maxVertices)
-                    throw new ArgumentException($"Mesh '{piece.Mesh.name}' has more than {maxVertices} vertices and cannot be batched.");
-                if (builder.VertexCount + piece.Mesh.vertices.Length > maxVertices)
+                if (!open.TryGetValue(key, out var builder))
+                    open[key] = builder = new Builder();
+                builder.Begin(piece, world);
+                foreach (var t in tris)
                 {
-                    batches.Add(builder.Finish(group.Key.Material, group.Key.CastShadows));
-                    builder = new Builder();
+                    if (!builder.Fits(t, maxVertices))
+                    {
+                        batches.Add(builder.Finish(key));
+                        open[key] = builder = new Builder();
+                        builder.Begin(piece, world);
+                    }
+                    builder.AddTriangle(t);
                 }
-                builder.Add(piece);
             }
+        }
+        foreach (var (key, builder) in open)
+        {
             if (builder.VertexCount > 0)
-                batches.Add(builder.Finish(group.Key.Material, group.Key.CastShadows));
+                batches.Add(builder.Finish(key));
         }
         return batches;
     }
 
-    private sealed class Builder
+    /// <summary>The cell (X, Z) a world point falls in.</summary>
+    public static (int X, int Z) CellOf(Vector3 point, float cellSize) =>
+        ((int)MathF.Floor(point.X / cellSize), (int)MathF.Floor(point.Z / cellSize));
+
+    private static Vector3[] Transform(StaticPiece piece)
     {
-        private readonly List<Vector3> vertices = new();
-        private readonly List<Vector3> normals = new();
-        private readonly List<Vector2> uv = new();
-        private readonly List<Color> colors = new();
-        private readonly List<int> triangles = new();
-        private bool coloured;
+        var src = piece.Mesh.vertices;
+        var world = new Vector3[src.Length];
+        for (var i = 0; i < src.Length; i++)
+            world[i] = Vector3.Transform(src[i], piece.World);
+        return world;
+    }
 
-        public int VertexCount => vertices.Count;
-
-        public void Add(StaticPiece piece)
+    /// <summary>Fills <paramref name="cells"/> with the first index of each triangle, by the cell its centre lies in.</summary>
+    private static void SortIntoCells(StaticPiece piece, Vector3[] world, float cellSize, Dictionary<Key, List<int>> cells)
+    {
+        cells.Clear();
+        var t = piece.Mesh.triangles;
+        for (var i = 0; i < t.Length; i += 3)
         {
-            var mesh = piece.Mesh;
-            var first = vertices.Count;
-            var normalMatrix = Matrix4x4.Invert(piece.World, out var inverse) ? Matrix4x4.Transpose(inverse) : piece.World;
-            coloured |= mesh.colors is not null || piece.Tint != Color.white;
-            for (var i = 0; i < mesh.vertices.Length; i++)
-            {
-                vertices.Add(Vector3.Transform(mesh.vertices[i], piece.World));
-                var n = Vector3.TransformNormal(mesh.normals[i], normalMatrix);
-                normals.Add(n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : n);
-                uv.Add(mesh.uv[i]);
-                var c = mesh.colors?[i] ?? Color.white;
-                colors.Add(new Color(c.r * piece.Tint.r, c.g * piece.Tint.g, c.b * piece.Tint.b, c.a * piece.Tint.a));
-            }
-            // A mirroring scale turns the winding inside out; swap two corners to keep front faces front.
-            var mirrored = piece.World.GetDeterminant() < 0f;
-            var t = mesh.triangles;
-            for (var i = 0; i < t.Length; i += 3)
-            {
-                triangles.Add(first + t[i]);
-                triangles.Add(first + (mirrored ? t[i + 2] : t[i + 1]));
-                triangles.Add(first + (mirrored ? t[i + 1] : t[i + 2]));
-            }
-        }
-
-        public StaticBatch Finish(Material material, bool castShadows)
-        {
-            var mesh = new Mesh(vertices.ToArray(), normals.ToArray(), uv.ToArray(), triangles.ToArray(), coloured ? colors.ToArray() : null)
-            {
-                name = "Static " + material.name,
-            };
-            return new StaticBatch(material, mesh, castShadows);
+            var (x, z) = CellOf((world[t[i]] + world[t[i + 1]] + world[t[i + 2]]) / 3f, cellSize);
+            var key = new Key(piece.Material, piece.CastShadows, piece.CullDistance, x, z);
+            if (!cells.TryGetValue(key, out var list))
+                cells[key] = list = new List<int>();
+            list.Add(i);
         }
     }
 }

@@ -10,6 +10,7 @@ internal sealed unsafe partial class RaylibRenderer
 
     private readonly InstanceQueue visible = new();
     private readonly InstanceQueue casters = new();
+    private readonly VisibleBatches nearFirst = new();
     private List<StaticBatch> batches = new();
     private RenderSystem? batchedSystem;
     private int batchedVersion = -1;
@@ -29,6 +30,8 @@ internal sealed unsafe partial class RaylibRenderer
             if (r.mesh is not { } mesh)
                 continue;
             var world = r.transform.localToWorldMatrix;
+            if (r.cullDistance > 0f && Vector3.DistanceSquared(world.Translation, eye) > r.cullDistance * r.cullDistance)
+                continue;
             if (r.castShadows)
                 casters.Add(r.shadowMesh ?? mesh, null, world, Color.white);
             var b = mesh.bounds;
@@ -61,22 +64,24 @@ internal sealed unsafe partial class RaylibRenderer
         foreach (var r in system.StaticRenderers)
         {
             if (r.mesh is not null && r.material is not null)
-                pieces.Add(new StaticPiece(r.mesh, r.material, r.transform.localToWorldMatrix, r.color, r.castShadows));
+                pieces.Add(new StaticPiece(r.mesh, r.material, r.transform.localToWorldMatrix, r.color, r.castShadows, r.cullDistance));
         }
         batches = StaticBatcher.Build(pieces);
-        batches.Sort((a, b) => a.Mesh.bounds.size.LengthSquared().CompareTo(b.Mesh.bounds.size.LengthSquared()));
         batchedSystem = system;
         batchedVersion = system.StaticVersion;
     }
 
     private void RenderShadows(Light sun, Camera cam)
     {
-        shadows.Aim(sun.transform.forward, cam.transform.position, cam.transform.forward);
+        var eye = cam.transform.position;
+        shadows.Aim(sun.transform.forward, eye, cam.transform.forward);
+        // raylib's matrices act on column vectors; the volume wants System.Numerics' row vectors.
+        var box = new ClipVolume(Matrix4x4.Transpose(shadows.LightViewProjection));
         shadows.Render(() =>
         {
             foreach (var b in batches)
             {
-                if (b.CastShadows)
+                if (b.CastShadows && StaticCulling.Draws(b, box, eye))
                     Submit(b.Mesh, depthMaterial, identity, 1, shadow: true);
             }
             foreach (var g in casters.Groups)
@@ -101,13 +106,15 @@ internal sealed unsafe partial class RaylibRenderer
         Rlgl.SetCullFace(0);
 
         SetLighting(pos, sun);
-        // Small things first, the big floors last: the depth test then spares most of their pixels.
+        // Moving things, then static cells from the nearest: the depth test then spares most pixels behind them.
         foreach (var g in visible.Groups)
         {
             SetSurface(g.Material);
             Submit(g.Mesh, material, g.matrices, g.count, shadow: false);
         }
-        foreach (var b in batches)
+        var view = ClipVolume.Perspective(t.worldToLocalMatrix, cam.fieldOfView, (float)aspect, cam.nearClipPlane, cam.farClipPlane);
+        nearFirst.Fill(batches, view, pos);
+        foreach (var b in nearFirst.Batches)
         {
             SetSurface(b.Material);
             Submit(b.Mesh, material, identity, 1, shadow: false);

@@ -72,8 +72,11 @@ internal sealed class MeshBatch
     public Mesh ToMesh(string name) =>
         new(vertices.ToArray(), normals.ToArray(), uvs.ToArray(), triangles.ToArray(), colors.ToArray()) { name = name };
 
-    /// <summary>Creates static renderers under <paramref name="parent"/>, splitting where a mesh would grow too large.</summary>
-    public void Emit(Transform parent, string name, Material material, string tag = "Untagged", int layer = 0)
+    /// <summary>
+    /// Creates static renderers under <paramref name="parent"/>, splitting where a mesh would grow too large;
+    /// <paramref name="look"/> says whether they cast shadows and how far away they still show.
+    /// </summary>
+    public void Emit(Transform parent, string name, Material material, string tag = "Untagged", int layer = 0, BatchLook look = default)
     {
         var start = 0;
         var chunk = 0;
@@ -108,6 +111,8 @@ internal sealed class MeshBatch
             r.mesh = new Mesh(v, n, uv, tris, c) { name = name };
             r.material = material;
             r.isStatic = true;
+            r.castShadows = !look.noShadows;
+            r.cullDistance = look.cullDistance;
             start = end;
             chunk++;
         }

@@ -6,7 +6,7 @@ namespace Homeroom.Game.Content.Art;
 internal static class OutdoorProps
 {
     private static readonly Lazy<MeshBatch> bench = new(BuildBench);
-    private static readonly Lazy<Mesh> crown = new(() => MeshFactory.Sphere(1f, 10, 7));
+    private static readonly Lazy<Mesh> crown = new(() => MeshFactory.Sphere(1f, 9, 6));
     private static readonly Lazy<Mesh> trunk = new(() => MeshFactory.Cylinder(0.2f, 2.6f, 8));
     private static readonly Lazy<Mesh> graveInitial = new(() => Grave(GraveLook.Initial));
     private static readonly Lazy<Mesh> graveOpen = new(() => Grave(GraveLook.Open));

@@ -25,6 +25,12 @@ internal sealed class SceneBatches
 
     public MeshBatch props { get; } = new();
 
+    /// <summary>Indoor furniture (desks, chairs, lockers, shelves, beds): no shadows, culled beyond 40 m.</summary>
+    public MeshBatch furnishings { get; } = new();
+
+    /// <summary>Railings and fence wire, too thin for the shadow map.</summary>
+    public MeshBatch railings { get; } = new();
+
     public MeshBatch glass { get; } = new() { solid = true };
 
     public MeshBatch lamp { get; } = new();
@@ -39,14 +45,16 @@ internal sealed class SceneBatches
         brick.Emit(root, "BrickWall", m.brick, layer: Tags.AI_VISUAL_OBSTACLES);
         glass.Emit(root, "Windows", m.glass, layer: Tags.AI_VISUAL_OBSTACLES);
         props.Emit(root, "Furniture", m.props, layer: Tags.AI_VISUAL_OBSTACLES);
-        ceiling.Emit(root, "Ceilings", m.ceiling);
+        furnishings.Emit(root, "Furnishings", m.props, layer: Tags.AI_VISUAL_OBSTACLES, look: BatchLook.Furnishing);
+        railings.Emit(root, "Railings", m.props, layer: Tags.AI_VISUAL_OBSTACLES, look: BatchLook.Unshadowed);
+        ceiling.Emit(root, "Ceilings", m.ceiling, look: BatchLook.Unshadowed);
         tiles.Emit(root, "TiledFloor", m.tiles, Tags.FLOOR);
         wood.Emit(root, "WoodFloor", m.wood, Tags.FLOOR);
         grass.Emit(root, "Ground", m.grass, Tags.GRASS);
         gravel.Emit(root, "RoofGravel", m.gravel);
         paving.Emit(root, "Paving", m.paving);
         dirt.Emit(root, "Dirt", m.dirt);
-        lamp.Emit(root, "Lamps", m.lamp);
+        lamp.Emit(root, "Lamps", m.lamp, look: BatchLook.Unshadowed);
         foliage.Emit(root, "Foliage", m.foliage);
     }
 }

@@ -68,13 +68,13 @@ internal static class SchoolGrounds
 
     private static void Fence(SceneBatches b, Vector3 from, Vector3 to, float height)
     {
-        Fittings.Railing(b.props, from, to, height, Palette.fence);
+        Fittings.Railing(b.railings, from, to, height, Palette.fence);
         var d = to - from;
         var yaw = MathF.Atan2(d.X, d.Z) * 180f / MathF.PI;
-        b.props.Box((from + to) * 0.5f + new Vector3(0, 0.1f, 0), new Vector3(0.04f, 0.2f, d.Length()), Palette.fence, yaw);
+        b.railings.Box((from + to) * 0.5f + new Vector3(0, 0.1f, 0), new Vector3(0.04f, 0.2f, d.Length()), Palette.fence, yaw);
         var wires = Math.Max(1, (int)(d.Length() / 0.5f));
         for (var i = 1; i < wires; i++)
-            b.props.Box(from + d * (i / (float)wires) + new Vector3(0, height * 0.5f, 0), new Vector3(0.012f, height, 0.012f), Palette.fence * 1.2f);
+            b.railings.Box(from + d * (i / (float)wires) + new Vector3(0, height * 0.5f, 0), new Vector3(0.012f, height, 0.012f), Palette.fence * 1.2f);
     }
 
     /// <summary>The brick wall round the grounds, with a coping, piers and the gate in the south side.</summary>
@@ -94,7 +94,7 @@ internal static class SchoolGrounds
         b.plaster.Span(new Vector3(r[0] - 0.3f, h, r[3] - 0.25f), new Vector3(r[2] + 0.3f, h + 0.1f, r[3] + 0.25f), Palette.stone);
         b.plaster.Span(new Vector3(r[0] - 0.25f, h, r[1]), new Vector3(r[0] + 0.25f, h + 0.1f, r[3]), Palette.stone);
         b.plaster.Span(new Vector3(r[2] - 0.25f, h, r[1]), new Vector3(r[2] + 0.25f, h + 0.1f, r[3]), Palette.stone);
-        Fittings.Railing(b.props, new Vector3(g.Gate[0], 0, r[1] - 0.1f), new Vector3(g.Gate[0] - 0.1f, 0, r[1] - 3f), 1.6f, Palette.steelDark);
-        Fittings.Railing(b.props, new Vector3(g.Gate[1], 0, r[1] - 0.1f), new Vector3(g.Gate[1] + 0.1f, 0, r[1] - 3f), 1.6f, Palette.steelDark);
+        Fittings.Railing(b.railings, new Vector3(g.Gate[0], 0, r[1] - 0.1f), new Vector3(g.Gate[0] - 0.1f, 0, r[1] - 3f), 1.6f, Palette.steelDark);
+        Fittings.Railing(b.railings, new Vector3(g.Gate[1], 0, r[1] - 0.1f), new Vector3(g.Gate[1] + 0.1f, 0, r[1] - 3f), 1.6f, Palette.steelDark);
     }
 }

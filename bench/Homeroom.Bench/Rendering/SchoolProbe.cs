@@ -1,0 +1,65 @@
+using Homeroom.Game;
+using Homeroom.Game.Content;
+using Homeroom.Game.Flow;
+
+namespace Homeroom.Bench.Rendering;
+
+/// <summary>
+/// The game's school scene (level 1) seen from its opening overview, or from 4 m behind a figure
+/// standing in the courtyard or in a classroom, as the follow camera would see it.
+/// </summary>
+internal static class SchoolProbe
+{
+    private const float BEHIND = 4f;
+    private const float EYE_HEIGHT = 1.9f;
+    private const float LOOK_HEIGHT = 1.4f;
+
+    /// <summary>Where a figure stands (feet) and which way it faces (yaw in degrees), by view name.</summary>
+    private static readonly Dictionary<string, (Vector3 Feet, float Yaw)> stands = new()
+    {
+        ["courtyard"] = (new Vector3(-2f, 0f, 9f), 0f),
+        ["courtyard-west"] = (new Vector3(-2f, 0f, 9f), -90f),
+        ["classroom"] = (new Vector3(-5f, 4f, 28.5f), 180f),
+        ["classroom-window"] = (new Vector3(-5f, 4f, 27f), 0f),
+    };
+
+    public static IEnumerable<string> Views => stands.Keys.Prepend("overview");
+
+    /// <summary>The view a `school` or `school:VIEW` argument names, or null.</summary>
+    public static string? Parse(string scene)
+    {
+        if (scene == "school")
+            return "overview";
+        const string prefix = "school:";
+        if (!scene.StartsWith(prefix, StringComparison.Ordinal))
+            return null;
+        var view = scene[prefix.Length..];
+        return Views.Contains(view) ? view : null;
+    }
+
+    public static FrameLoop Run(HostOptions options, string view)
+    {
+        GameState.ResetAll();
+        GameRandom.Seed(1);
+        GameContent.Register();
+        GameController.LevelIndex = 1;
+        SceneManager.LoadSceneImmediate(GameController.SCHOOL_SCENE);
+        if (stands.TryGetValue(view, out var stand))
+            Place(stand.Feet, stand.Yaw);
+        var host = new WindowHost(options);
+        host.Run();
+        return host.Loop;
+    }
+
+    private static void Place(Vector3 feet, float yaw)
+    {
+        var rotation = Quat.Euler(0f, yaw, 0f);
+        var figure = Object.Instantiate(Resources.Load<Template>(PlayerTemplate.PATH)!, feet, rotation);
+        var cam = Camera.main!;
+        if (cam.GetComponent<FreeCamera>() is { } free)
+            free.enabled = false;
+        var forward = figure.transform.forward;
+        cam.transform.position = feet - forward * BEHIND + Vector3.UnitY * EYE_HEIGHT;
+        cam.transform.LookAt(feet + Vector3.UnitY * LOOK_HEIGHT);
+    }
+}

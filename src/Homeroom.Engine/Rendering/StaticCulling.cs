@@ -1,0 +1,17 @@
+using System.Numerics;
+
+namespace Homeroom.Engine;
+
+/// <summary>Which static batches a pass draws: those in its volume and within their cull distance of the eye.</summary>
+internal static class StaticCulling
+{
+    public static bool Draws(StaticBatch batch, ClipVolume volume, Vector3 eye) =>
+        WithinReach(batch.Bounds, eye, batch.CullDistance) && volume.Overlaps(batch.Bounds);
+
+    /// <summary>Whether the nearest point of the box is no farther than <paramref name="cullDistance"/> (0: always).</summary>
+    public static bool WithinReach(Bounds box, Vector3 eye, float cullDistance) =>
+        cullDistance <= 0f || DistanceSquared(box, eye) <= cullDistance * cullDistance;
+
+    /// <summary>Squared distance from the eye to the nearest point of the box (0 inside it).</summary>
+    public static float DistanceSquared(Bounds box, Vector3 eye) => Vector3.DistanceSquared(Vector3.Clamp(eye, box.min, box.max), eye);
+}
