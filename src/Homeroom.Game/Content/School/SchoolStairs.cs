@@ -33,14 +33,19 @@ internal static class SchoolStairs
             if (k > 0)
                 Fittings.Railing(b.railings, new Vector3(p.flightX0, y, p.lane.Min - 0.05f), new Vector3(p.flightX1, y, p.lane.Min - 0.05f), 1.05f, Palette.steel);
             Marker(p, root, k);
-            Ramp(p, root, k);
+            Ramp(p, root, k, run);
         }
     }
 
-    /// <summary>A smooth slope over the steps' nosings, so a walking body glides up instead of catching on each step.</summary>
-    private static void Ramp(SchoolPlan p, Transform root, int storey)
+    /// <summary>
+    /// A smooth slope along the steps' nosings, so a walking body glides up instead of catching on each
+    /// step: the line through the front edges starts one step's run before the flight, on the landing.
+    /// </summary>
+    private static void Ramp(SchoolPlan p, Transform root, int storey, float run)
     {
         var (bottom, top) = Flight(p, storey);
+        bottom.X -= run;
+        top.X -= run;
         var along = top - bottom;
         var go = new GameObject($"StairsRamp-{storey}");
         go.transform.SetParent(root, false);

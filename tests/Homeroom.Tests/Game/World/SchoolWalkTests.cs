@@ -1,0 +1,44 @@
+using Homeroom.Game.Content.School;
+using Homeroom.Game.Presentation.Cameras;
+
+namespace Homeroom.Tests.Game.World;
+
+/// <summary>The heroine on her own feet in the real school: solid walls and floors, and stairs she can climb.</summary>
+public class SchoolWalkTests : GameTest
+{
+    [Fact]
+    public void She_stands_on_the_courtyard_and_walks_up_every_flight_to_the_roof()
+    {
+        StartLevel(1);
+        RunSeconds(3);
+        var player = GameObject.FindWithTag("Player")!;
+        Assert.InRange(player.transform.position.Y, -0.05f, 0.3f);
+
+        foreach (var follow in Object.FindObjectsOfType<FancyCamera>())
+            follow.enabled = false;
+        // Steering is relative to the camera: look along the flights, which climb towards +X.
+        GameObject.Find(CameraRig.MAIN_CAMERA_NAME)!.transform.rotation = Quat.Euler(20, 90, 0);
+        for (var storey = 0; storey < 3; storey++)
+        {
+            var flight = GameObject.Find($"Stairs-{storey}")!;
+            var bounds = flight.GetComponent<VolumeBounds>()!;
+            var start = new Vector3(flight.transform.position.X - bounds.size.X * 0.5f - 0.6f, storey * 4f + 0.05f, flight.transform.position.Z);
+            Place(player, start);
+            Input.Press(KeyCode.W);
+            var end = flight.transform.position.X + bounds.size.X * 0.5f + 0.4f;
+            for (var i = 0; i < 60 * 12 && player.transform.position.X < end; i++)
+                Tick();
+            Input.Release(KeyCode.W);
+            Assert.True(player.transform.position.X >= end, $"stuck on flight {storey} at {player.transform.position}, start {start}, end {end}, flight {flight.transform.position} {bounds.size}");
+            Assert.InRange(player.transform.position.Y, (storey + 1) * 4f - 0.2f, (storey + 1) * 4f + 0.4f);
+        }
+    }
+
+    private void Place(GameObject player, Vector3 at)
+    {
+        player.transform.SetPositionAndRotation(at, Quat.Euler(0, 90, 0));
+        var body = player.GetComponent<Rigidbody>()!;
+        body.velocity = Vector3.Zero;
+        Tick(3);
+    }
+}
