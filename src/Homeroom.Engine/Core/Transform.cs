@@ -15,6 +15,7 @@ public sealed class Transform : Component
     private Vector3 localScl = Vector3.One;
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
     private bool dirty = true;
+    private uint changeStamp;
 
     public Transform? parent { get; private set; }
 
@@ -106,6 +107,12 @@ public sealed class Transform : Component
         }
     }
 
+    /// <summary>
+    /// Grows whenever this transform's world pose may have changed (its own or an ancestor's change),
+    /// so systems that mirror poses can skip transforms that stood still.
+    /// </summary>
+    internal uint ChangeStamp => changeStamp;
+
     public Matrix4x4 worldToLocalMatrix => Matrix4x4.Invert(localToWorldMatrix, out var inv) ? inv : Matrix4x4.Identity;
 
     public Vector3 TransformPoint(Vector3 p) => Vector3.Transform(p, localToWorldMatrix);
@@ -195,6 +202,7 @@ public sealed class Transform : Component
         if (dirty)
             return;
         dirty = true;
+        changeStamp++;
         foreach (var c in children)
             c.MarkDirty();
     }

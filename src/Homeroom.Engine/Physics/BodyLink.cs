@@ -45,6 +45,9 @@ internal sealed class BodyLink
     }
 
     /// <summary>True when game code moved the transform since the last exchange.</summary>
+    /// <summary>The owner's change stamp when its pose was last compared; equal means it has not moved since.</summary>
+    public uint SeenStamp { get; set; } = uint.MaxValue;
+
     public bool TransformMoved(out Vector3 position, out Quaternion rotation)
     {
         var m = Owner.localToWorldMatrix;

@@ -19,10 +19,15 @@ public sealed partial class PhysicsSystem
                 SweepKinematic(link, rb, dt);
                 continue;
             }
+            // Most links are static scenery that never moves: skip the pose maths while the stamp stands still.
+            var stamp = link.Owner.ChangeStamp;
+            if (stamp == link.SeenStamp)
+                continue;
             if (link.TransformMoved(out var p, out var r))
                 link.Teleport(p, r);
             if (link.Component is null && link.Shapes.Count == 1 && link.Shapes[0].Scale != WorldScale(link.Owner))
                 rescaled.Add(link.Shapes[0].Owner);
+            link.SeenStamp = link.Owner.ChangeStamp;
         }
         if (rescaled.Count == 0)
             return;
