@@ -75,6 +75,13 @@ public sealed partial class AudioSystem : WorldSystem
     private void Mix(int frames)
     {
         var span = frames * 2;
+        MixedFrames += frames;
+        // Nothing playing anywhere: the buses would only filter silence.
+        if (Sources.Count == 0)
+        {
+            Array.Clear(output, 0, span);
+            return;
+        }
         foreach (var bus in buses)
             Array.Clear(bus.Buffer, 0, span);
         Array.Clear(output, 0, span);
@@ -92,7 +99,6 @@ public sealed partial class AudioSystem : WorldSystem
         master.MixInto(output, frames, AudioListener.volume);
         for (var i = 0; i < span; i++)
             output[i] = Math.Clamp(output[i], -1f, 1f);
-        MixedFrames += frames;
     }
 
     private void Deliver(int frames)
