@@ -39,7 +39,7 @@ internal static class Furniture
 
     private static MeshBatch BuildSeat()
     {
-        var b = new MeshBatch();
+        var b = new MeshBatch { blocksAsWhole = true };
         b.Box(new Vector3(0, 0.72f, 0), new Vector3(0.66f, 0.03f, 0.46f), woodLight);
         b.Box(new Vector3(0, 0.62f, 0.02f), new Vector3(0.6f, 0.12f, 0.38f), steelDark);
         foreach (var x in new[] { -0.3f, 0.3f })
@@ -61,7 +61,7 @@ internal static class Furniture
 
     private static MeshBatch BuildTeacherDesk()
     {
-        var b = new MeshBatch();
+        var b = new MeshBatch { blocksAsWhole = true };
         b.Box(new Vector3(0, 0.74f, 0), new Vector3(1.4f, 0.04f, 0.7f), woodMid);
         b.Box(new Vector3(0, 0.4f, 0.32f), new Vector3(1.36f, 0.64f, 0.03f), woodDark);
         b.Box(new Vector3(-0.5f, 0.36f, 0), new Vector3(0.38f, 0.72f, 0.62f), woodDark);
@@ -72,7 +72,7 @@ internal static class Furniture
 
     private static MeshBatch BuildBed()
     {
-        var b = new MeshBatch();
+        var b = new MeshBatch { blocksAsWhole = true };
         b.Box(new Vector3(0, 0.3f, 0), new Vector3(0.9f, 0.08f, 2f), steel);
         foreach (var x in new[] { -0.43f, 0.43f })
         {
@@ -88,7 +88,7 @@ internal static class Furniture
 
     private static MeshBatch BuildLocker()
     {
-        var b = new MeshBatch();
+        var b = new MeshBatch { blocksAsWhole = true };
         b.Box(new Vector3(0, 0.9f, 0), new Vector3(0.44f, 1.8f, 0.5f), lockerBlue);
         b.Box(new Vector3(0, 0.9f, 0.252f), new Vector3(0.38f, 1.7f, 0.01f), Color.FromHex("7E9BB6"));
         for (var i = 0; i < 3; i++)
@@ -99,7 +99,7 @@ internal static class Furniture
 
     private static MeshBatch BuildShoeLocker()
     {
-        var b = new MeshBatch();
+        var b = new MeshBatch { blocksAsWhole = true };
         b.Box(new Vector3(0, 0.7f, 0), new Vector3(1.6f, 1.4f, 0.36f), woodLight);
         for (var row = 0; row < 4; row++)
         {
@@ -111,7 +111,7 @@ internal static class Furniture
 
     private static MeshBatch BuildTeaTable()
     {
-        var b = new MeshBatch();
+        var b = new MeshBatch { blocksAsWhole = true };
         b.Box(new Vector3(0, 0.36f, 0), new Vector3(1.1f, 0.05f, 0.7f), woodMid);
         foreach (var x in new[] { -0.48f, 0.48f })
         {
@@ -126,7 +126,7 @@ internal static class Furniture
 
     private static MeshBatch BuildShelf()
     {
-        var b = new MeshBatch();
+        var b = new MeshBatch { blocksAsWhole = true };
         b.Box(new Vector3(0, 1f, 0), new Vector3(1.2f, 2f, 0.06f), woodDark);
         for (var i = 0; i < 5; i++)
             b.Box(new Vector3(0, 0.05f + i * 0.47f, 0.17f), new Vector3(1.2f, 0.03f, 0.34f), woodMid);

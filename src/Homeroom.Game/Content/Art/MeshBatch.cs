@@ -25,6 +25,9 @@ internal sealed class MeshBatch
 
     public int SolidCount => solids.Count;
 
+    /// <summary>A prebuilt piece that blocks as one box (its bounds) wherever it is copied in.</summary>
+    public bool blocksAsWhole { get; init; }
+
     /// <summary>A box centred at <paramref name="center"/>, turned by <paramref name="yaw"/> degrees about its centre.</summary>
     public void Box(Vector3 center, Vector3 size, Color color, float yaw = 0f)
     {
@@ -56,6 +59,11 @@ internal sealed class MeshBatch
     public void Append(MeshBatch part, Vector3 position, float yaw)
     {
         var rotation = Quat.Euler(0, yaw, 0);
+        if (part.blocksAsWhole && part.vertices.Count > 0)
+        {
+            var bounds = Bounds.Of(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(part.vertices));
+            solids.Add((position + Vector3.Transform(bounds.center, rotation), bounds.size, yaw));
+        }
         var first = vertices.Count;
         for (var i = 0; i < part.vertices.Count; i++)
         {

@@ -44,7 +44,7 @@ internal static class OutdoorProps
 
     private static MeshBatch BuildBench()
     {
-        var b = new MeshBatch();
+        var b = new MeshBatch { blocksAsWhole = true };
         for (var i = 0; i < 3; i++)
             b.Box(new Vector3(0, 0.45f, -0.15f + i * 0.14f), new Vector3(1.8f, 0.04f, 0.11f), woodMid);
         for (var i = 0; i < 2; i++)

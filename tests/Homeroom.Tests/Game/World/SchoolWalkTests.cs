@@ -34,9 +34,27 @@ public class SchoolWalkTests : GameTest
         }
     }
 
-    private void Place(GameObject player, Vector3 at)
+    [Fact]
+    public void A_classroom_desk_stops_her()
     {
-        player.transform.SetPositionAndRotation(at, Quat.Euler(0, 90, 0));
+        StartLevel(1);
+        RunSeconds(3);
+        var player = GameObject.FindWithTag("Player")!;
+        foreach (var follow in Object.FindObjectsOfType<FancyCamera>())
+            follow.enabled = false;
+        GameObject.Find(CameraRig.MAIN_CAMERA_NAME)!.transform.rotation = Quat.Euler(20, 0, 0);
+        var desk = GameObject.Find("ClassroomDesk-2")!.transform.position;
+        // From the aisle between two rows, straight at the desk.
+        Place(player, desk + new Vector3(0, 0.05f, -0.9f), 0f);
+        Input.Press(KeyCode.W);
+        RunSeconds(3);
+        Assert.InRange(player.transform.position.Z, desk.Z - 0.8f, desk.Z - 0.25f);
+        Assert.InRange(player.transform.position.Y, desk.Y - 0.1f, desk.Y + 0.3f);
+    }
+
+    private void Place(GameObject player, Vector3 at, float yaw = 90f)
+    {
+        player.transform.SetPositionAndRotation(at, Quat.Euler(0, yaw, 0));
         var body = player.GetComponent<Rigidbody>()!;
         body.velocity = Vector3.Zero;
         Tick(3);
