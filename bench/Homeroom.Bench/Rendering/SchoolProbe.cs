@@ -1,6 +1,7 @@
 using Homeroom.Game;
 using Homeroom.Game.Content;
 using Homeroom.Game.Flow;
+using Homeroom.Game.Foundation;
 
 namespace Homeroom.Bench.Rendering;
 
@@ -44,6 +45,7 @@ internal static class SchoolProbe
         GameContent.Register();
         GameController.LevelIndex = 1;
         SceneManager.LoadSceneImmediate(GameController.SCHOOL_SCENE);
+        FreezeCamera();
         if (stands.TryGetValue(view, out var stand))
             Place(stand.Feet, stand.Yaw);
         var host = new WindowHost(options);
@@ -51,13 +53,24 @@ internal static class SchoolProbe
         return host.Loop;
     }
 
+    /// <summary>
+    /// The level's camera rig glides in and then follows the player; the probe wants one still view,
+    /// so the camera is switched on at once and whatever moves it is switched off.
+    /// </summary>
+    private static void FreezeCamera()
+    {
+        for (var t = GameObject.FindWithTag(Tags.MAIN_CAMERA)!.transform; t is not null; t = t.parent)
+        {
+            foreach (var b in t.gameObject.GetComponents<Behaviour>())
+                b.enabled = b is Camera or AudioListener;
+        }
+    }
+
     private static void Place(Vector3 feet, float yaw)
     {
         var rotation = Quat.Euler(0f, yaw, 0f);
         var figure = Object.Instantiate(Resources.Load<Template>(PlayerTemplate.PATH)!, feet, rotation);
         var cam = Camera.main!;
-        if (cam.GetComponent<FreeCamera>() is { } free)
-            free.enabled = false;
         var forward = figure.transform.forward;
         cam.transform.position = feet - forward * BEHIND + Vector3.UnitY * EYE_HEIGHT;
         cam.transform.LookAt(feet + Vector3.UnitY * LOOK_HEIGHT);

@@ -24,6 +24,12 @@ public static class RenderSettings
     /// <summary>Metres round the camera that the sun's shadow map covers.</summary>
     public static float shadowDistance { get; set; } = 60f;
 
+    /// <summary>
+    /// Fraction of the window's width and height the 3D picture is drawn at before it is stretched
+    /// to the window (the overlay always has the full size); unset, the quality level picks it.
+    /// </summary>
+    public static float? renderScale { get; set; }
+
     /// <summary>Light sprites across the picture when the sun is on screen and in sight.</summary>
     public static bool lensFlare { get; set; } = true;
 

@@ -21,13 +21,22 @@ internal sealed class InstanceQueue
         active.Clear();
     }
 
-    public void Add(Mesh mesh, Material? material, in Matrix4x4 world, Color tint)
+    /// <summary>Queues one instance; <paramref name="centre"/> and <paramref name="radius"/> bound it in the world.</summary>
+    public void Add(Mesh mesh, Material? material, in Matrix4x4 world, Color tint, Vector3 centre = default, float radius = 0f)
     {
         var key = (mesh.Id, material?.Id ?? 0);
         if (!groups.TryGetValue(key, out var g))
             groups[key] = g = new Group(mesh, material);
+        var reach = new Vector3(radius);
         if (g.count == 0)
+        {
             active.Add(g);
+            g.bounds = new Bounds(centre - reach, centre + reach);
+        }
+        else
+        {
+            g.bounds = new Bounds(Vector3.Min(g.bounds.min, centre - reach), Vector3.Max(g.bounds.max, centre + reach));
+        }
         if (g.count == g.matrices.Length)
             Array.Resize(ref g.matrices, g.matrices.Length * 2);
         g.matrices[g.count++] = Pack(world, tint);
@@ -47,6 +56,9 @@ internal sealed class InstanceQueue
     {
         public Matrix4x4[] matrices = new Matrix4x4[8];
         public int count;
+
+        /// <summary>World box round every queued instance, for picking the lamps that reach the group.</summary>
+        public Bounds bounds;
 
         public Mesh Mesh { get; } = mesh;
 

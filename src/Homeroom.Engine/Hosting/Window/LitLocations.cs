@@ -24,12 +24,12 @@ internal sealed class LitLocations
         {
             pointPos[i] = At($"pointPos[{i}]");
             pointColor[i] = At($"pointColor[{i}]");
-            pointRange[i] = At($"pointRange[{i}]");
+            pointReach[i] = At($"pointReach[{i}]");
         }
     }
 
     public readonly int lightDir, lightColor, ambient, viewPos, fogColor, fogDensity, emission, smoothness, textured, lightVP, shadowStrength, pointCount;
     public readonly int[] pointPos = new int[LitShader.MAX_POINT_LIGHTS];
     public readonly int[] pointColor = new int[LitShader.MAX_POINT_LIGHTS];
-    public readonly int[] pointRange = new int[LitShader.MAX_POINT_LIGHTS];
+    public readonly int[] pointReach = new int[LitShader.MAX_POINT_LIGHTS];
 }

@@ -2,7 +2,7 @@ namespace Homeroom.Engine;
 
 /// <summary>
 /// GLSL of the lit surface shader, always drawn instanced: a sun with a shadow map, hemispheric
-/// ambient, up to four point lights, a highlight and fog. The instance matrix sits at attribute 8
+/// ambient, up to four point lights (reach given as one over the squared range), a highlight and fog. The instance matrix sits at attribute 8
 /// (raylib's own attributes take 0 to 7) and carries a tint in its spare row.
 /// </summary>
 internal static class LitShader
@@ -61,7 +61,7 @@ internal static class LitShader
         uniform int pointCount;
         uniform vec3 pointPos[4];
         uniform vec3 pointColor[4];
-        uniform float pointRange[4];
+        uniform float pointReach[4];
         out vec4 finalColor;
         float sunVisibility(float ndl)
         {
@@ -82,23 +82,27 @@ internal static class LitShader
                 albedo *= texture(texture0, fragUV);
             vec3 n = normalize(fragNormal);
             vec3 toLight = -lightDir;
+            vec3 toEye = viewPos - fragPos;
+            float eyeDist2 = dot(toEye, toEye);
             float ndl = max(dot(n, toLight), 0.0);
             ndl *= sunVisibility(ndl);
             float spec = 0.0;
             if (smoothness > 0.25 && ndl > 0.0)
             {
-                vec3 h = normalize(toLight + normalize(viewPos - fragPos));
+                vec3 h = normalize(toLight + toEye * inversesqrt(eyeDist2));
                 spec = pow(max(dot(n, h), 0.0), mix(8.0, 96.0, smoothness)) * smoothness * ndl;
             }
             vec3 diffuse = ambient * (0.8 + 0.2 * n.y) + lightColor * ndl;
+            // The renderer hands over only the lamps that reach this draw, so most draws skip the loop.
             for (int i = 0; i < pointCount; i++)
             {
                 vec3 d = pointPos[i] - fragPos;
-                float fall = clamp(1.0 - dot(d, d) / (pointRange[i] * pointRange[i]), 0.0, 1.0);
-                diffuse += pointColor[i] * max(dot(n, normalize(d)), 0.0) * fall * fall;
+                float dd = dot(d, d);
+                float fall = clamp(1.0 - dd * pointReach[i], 0.0, 1.0);
+                diffuse += pointColor[i] * (max(dot(n, d), 0.0) * inversesqrt(dd) * fall * fall);
             }
             vec3 c = albedo.rgb * diffuse + lightColor * spec * 0.6 + emission;
-            float f = 1.0 - exp(-fogDensity * length(viewPos - fragPos));
+            float f = 1.0 - exp(-fogDensity * sqrt(eyeDist2));
             finalColor = vec4(mix(c, fogColor, clamp(f, 0.0, 1.0)), albedo.a);
         }
         """;

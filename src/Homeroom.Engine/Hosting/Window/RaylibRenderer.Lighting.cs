@@ -6,6 +6,10 @@ namespace Homeroom.Engine;
 internal sealed partial class RaylibRenderer
 {
     private readonly List<Light> nearLamps = new();
+    private readonly int[] uploadedLamps = new int[LitShader.MAX_POINT_LIGHTS];
+    private Vector3[] lampPositions = new Vector3[8];
+    private float[] lampRanges = new float[8];
+    private int uploadedCount;
 
     private void SetLighting(Vector3 viewPos, Light? sun)
     {
@@ -21,11 +25,11 @@ internal sealed partial class RaylibRenderer
         Raylib.SetShaderValue(shader, loc.fogDensity, RenderSettings.fog ? RenderSettings.fogDensity : 0f, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(shader, loc.shadowStrength, ShadowsOn(sun) ? 0.85f : 0f, ShaderUniformDataType.Float);
         Raylib.SetShaderValueMatrix(shader, loc.lightVP, shadows.LightViewProjection);
-        SetPointLights(viewPos);
+        GatherLamps(viewPos);
     }
 
-    /// <summary>The four lamps nearest the camera light the scene; the rest wait their turn.</summary>
-    private void SetPointLights(Vector3 viewPos)
+    /// <summary>This frame's lamps, nearest the camera first: where more than four reach a draw, the nearest win.</summary>
+    private void GatherLamps(Vector3 viewPos)
     {
         nearLamps.Clear();
         foreach (var l in RenderSystem.Current.Lights)
@@ -33,17 +37,41 @@ internal sealed partial class RaylibRenderer
             if (l.type == LightType.Point)
                 nearLamps.Add(l);
         }
-        if (nearLamps.Count > LitShader.MAX_POINT_LIGHTS)
-            nearLamps.Sort((a, b) => Vector3.DistanceSquared(a.transform.position, viewPos).CompareTo(Vector3.DistanceSquared(b.transform.position, viewPos)));
-        var count = Math.Min(nearLamps.Count, LitShader.MAX_POINT_LIGHTS);
+        nearLamps.Sort((a, b) => Vector3.DistanceSquared(a.transform.position, viewPos).CompareTo(Vector3.DistanceSquared(b.transform.position, viewPos)));
+        if (lampPositions.Length < nearLamps.Count)
+        {
+            lampPositions = new Vector3[nearLamps.Count * 2];
+            lampRanges = new float[nearLamps.Count * 2];
+        }
+        for (var i = 0; i < nearLamps.Count; i++)
+        {
+            lampPositions[i] = nearLamps[i].transform.position;
+            lampRanges[i] = Math.Max(nearLamps[i].range, 0.01f);
+        }
+        Array.Fill(uploadedLamps, -1);
+        uploadedCount = -1;
+    }
+
+    /// <summary>Hands the shader only the lamps that reach <paramref name="box"/>; slots already holding the right lamp stay.</summary>
+    private void SetPointLights(Bounds box)
+    {
+        Span<int> picked = stackalloc int[LitShader.MAX_POINT_LIGHTS];
+        var count = PointLightCulling.Select(lampPositions.AsSpan(0, nearLamps.Count), lampRanges.AsSpan(0, nearLamps.Count), box, picked);
         for (var i = 0; i < count; i++)
         {
-            var l = nearLamps[i];
+            var index = picked[i];
+            if (uploadedLamps[i] == index)
+                continue;
+            uploadedLamps[i] = index;
+            var l = nearLamps[index];
             var c = l.color * l.intensity;
-            Raylib.SetShaderValue(shader, loc.pointPos[i], l.transform.position, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(shader, loc.pointPos[i], lampPositions[index], ShaderUniformDataType.Vec3);
             Raylib.SetShaderValue(shader, loc.pointColor[i], new Vector3(c.r, c.g, c.b), ShaderUniformDataType.Vec3);
-            Raylib.SetShaderValue(shader, loc.pointRange[i], Math.Max(l.range, 0.01f), ShaderUniformDataType.Float);
+            Raylib.SetShaderValue(shader, loc.pointReach[i], 1f / (lampRanges[index] * lampRanges[index]), ShaderUniformDataType.Float);
         }
+        if (count == uploadedCount)
+            return;
+        uploadedCount = count;
         Raylib.SetShaderValue(shader, loc.pointCount, count, ShaderUniformDataType.Int);
     }
 }

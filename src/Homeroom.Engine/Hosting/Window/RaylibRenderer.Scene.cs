@@ -110,6 +110,7 @@ internal sealed unsafe partial class RaylibRenderer
         foreach (var g in visible.Groups)
         {
             SetSurface(g.Material);
+            SetPointLights(g.bounds);
             Submit(g.Mesh, material, g.matrices, g.count, shadow: false);
         }
         var view = ClipVolume.Perspective(t.worldToLocalMatrix, cam.fieldOfView, (float)aspect, cam.nearClipPlane, cam.farClipPlane);
@@ -117,6 +118,7 @@ internal sealed unsafe partial class RaylibRenderer
         foreach (var b in nearFirst.Batches)
         {
             SetSurface(b.Material);
+            SetPointLights(b.Bounds);
             Submit(b.Mesh, material, identity, 1, shadow: false);
         }
         foreach (var (a, b, c) in DebugDraw.lines)

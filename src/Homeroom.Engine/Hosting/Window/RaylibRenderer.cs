@@ -17,6 +17,7 @@ internal sealed unsafe partial class RaylibRenderer : IDisposable
 
     private readonly GpuCache cache = new();
     private readonly ShadowMap shadows = new();
+    private readonly SceneTarget target = new();
     private readonly Shader shader;
     private readonly Shader depthShader;
     private readonly Raylib_cs.Material material;
@@ -53,14 +54,19 @@ internal sealed unsafe partial class RaylibRenderer : IDisposable
             if (ShadowsOn(sun))
                 RenderShadows(sun!, cam);
         }
+        target.Begin(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), RenderScale.Effective(RenderSettings.renderScale, QualitySettings.GetQualityLevel()));
         Raylib.ClearBackground(ToRaylib(RenderSettings.skyHorizonColor));
-        Raylib.DrawRectangleGradientV(0, 0, Screen.width, Screen.height / 2, ToRaylib(RenderSettings.skyTopColor), ToRaylib(RenderSettings.skyHorizonColor));
+        Raylib.DrawRectangleGradientV(0, 0, target.Width, target.Height / 2, ToRaylib(RenderSettings.skyTopColor), ToRaylib(RenderSettings.skyHorizonColor));
+        Vector2? flare = null;
         if (cam is not null)
         {
             DrawWorld(cam, sun);
             if (RenderSettings.lensFlare && sun is not null)
-                LensFlare.Draw(cam, sun.transform.forward);
+                flare = LensFlare.Find(cam, sun.transform.forward, target.Height);
         }
+        target.End(Screen.width, Screen.height);
+        if (flare is { } at)
+            LensFlare.Draw(at);
         RenderStats.drawCalls = drawCalls;
         RenderStats.shadowDrawCalls = shadowDraws;
         RenderStats.triangles = triangles;
@@ -74,6 +80,7 @@ internal sealed unsafe partial class RaylibRenderer : IDisposable
     {
         cache.Dispose();
         shadows.Dispose();
+        target.Dispose();
         Raylib.UnloadShader(shader);
         Raylib.UnloadShader(depthShader);
     }

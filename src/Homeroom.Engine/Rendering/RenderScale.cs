@@ -1,0 +1,23 @@
+namespace Homeroom.Engine;
+
+/// <summary>
+/// How large the 3D picture is drawn. On the software GL the frame is bound by shading pixels, so
+/// a smaller picture stretched with bilinear filtering buys most of the frame back.
+/// </summary>
+internal static class RenderScale
+{
+    public const float MIN = 0.25f;
+    public const float LOW = 0.6f;
+    public const float HIGH = 0.75f;
+
+    /// <summary>The scale in force: the one asked for (clamped), else the quality level's.</summary>
+    public static float Effective(float? requested, int qualityLevel)
+    {
+        var s = requested ?? (qualityLevel >= 1 ? HIGH : LOW);
+        return float.IsFinite(s) ? Math.Clamp(s, MIN, 1f) : 1f;
+    }
+
+    /// <summary>Pixel size of the picture for a window of <paramref name="width"/> by <paramref name="height"/>.</summary>
+    public static (int Width, int Height) TargetSize(int width, int height, float scale) =>
+        (Math.Max(1, (int)MathF.Round(width * scale)), Math.Max(1, (int)MathF.Round(height * scale)));
+}
