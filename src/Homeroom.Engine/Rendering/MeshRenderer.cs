@@ -29,6 +29,12 @@ public sealed class MeshRenderer : Behaviour
     public float cullDistance { get; set; }
 
     /// <summary>
+    /// A room or building whose inside this renderer belongs to: drawn only while the camera is in that
+    /// box, since opaque walls hide it from everywhere else (none: drawn from anywhere).
+    /// </summary>
+    public Bounds? interior { get; set; }
+
+    /// <summary>
     /// Never moves once built; such renderers are merged into larger batches. Read when the renderer
     /// is enabled: change it while disabled.
     /// </summary>

@@ -4,7 +4,7 @@ namespace Homeroom.Engine;
 /// Static geometry of one material in one cell of the ground plan, merged into one world-space mesh
 /// whose bounds the renderer culls against; not drawn beyond <see cref="CullDistance"/> (0: always drawn).
 /// </summary>
-internal sealed record StaticBatch(Material Material, Mesh Mesh, bool CastShadows, float CullDistance)
+internal sealed record StaticBatch(Material Material, Mesh Mesh, bool CastShadows, float CullDistance, Bounds? Interior = null)
 {
     public Bounds Bounds => Mesh.bounds;
 }

@@ -6,7 +6,11 @@ namespace Homeroom.Engine;
 internal static class StaticCulling
 {
     public static bool Draws(StaticBatch batch, ClipVolume volume, Vector3 eye) =>
-        WithinReach(batch.Bounds, eye, batch.CullDistance) && volume.Overlaps(batch.Bounds);
+        SeenFrom(batch.Interior, eye) && WithinReach(batch.Bounds, eye, batch.CullDistance) && volume.Overlaps(batch.Bounds);
+
+    /// <summary>Whether an eye can see what lies inside <paramref name="interior"/> (anything, when there is none).</summary>
+    public static bool SeenFrom(Bounds? interior, Vector3 eye) =>
+        interior is not { } box || DistanceSquared(box, eye) == 0f;
 
     /// <summary>Whether the nearest point of the box is no farther than <paramref name="cullDistance"/> (0: always).</summary>
     public static bool WithinReach(Bounds box, Vector3 eye, float cullDistance) =>

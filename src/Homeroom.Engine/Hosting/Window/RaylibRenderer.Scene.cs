@@ -32,6 +32,8 @@ internal sealed unsafe partial class RaylibRenderer
             var world = r.transform.localToWorldMatrix;
             if (r.cullDistance > 0f && Vector3.DistanceSquared(world.Translation, eye) > r.cullDistance * r.cullDistance)
                 continue;
+            if (!StaticCulling.SeenFrom(r.interior, eye))
+                continue;
             if (r.castShadows)
                 casters.Add(r.shadowMesh ?? mesh, null, world, Color.white);
             var b = mesh.bounds;
@@ -64,7 +66,7 @@ internal sealed unsafe partial class RaylibRenderer
         foreach (var r in system.StaticRenderers)
         {
             if (r.mesh is not null && r.material is not null)
-                pieces.Add(new StaticPiece(r.mesh, r.material, r.transform.localToWorldMatrix, r.color, r.castShadows, r.cullDistance));
+                pieces.Add(new StaticPiece(r.mesh, r.material, r.transform.localToWorldMatrix, r.color, r.castShadows, r.cullDistance, r.interior));
         }
         batches = StaticBatcher.Build(pieces);
         batchedSystem = system;

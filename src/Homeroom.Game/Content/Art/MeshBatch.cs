@@ -121,6 +121,7 @@ internal sealed class MeshBatch
             r.isStatic = true;
             r.castShadows = !look.noShadows;
             r.cullDistance = look.cullDistance;
+            r.interior = look.interior;
             start = end;
             chunk++;
         }

@@ -37,6 +37,9 @@ internal sealed class SceneBatches
 
     public MeshBatch foliage { get; } = new();
 
+    /// <summary>The building's inside: its furniture, ceilings and lamps are drawn only while the camera is in it.</summary>
+    public Bounds? interior { get; set; }
+
     /// <summary>Floors carry the footstep surface tags; walls and furniture block sight.</summary>
     public void Emit(Transform root)
     {
@@ -45,16 +48,16 @@ internal sealed class SceneBatches
         brick.Emit(root, "BrickWall", m.brick, layer: Tags.AI_VISUAL_OBSTACLES);
         glass.Emit(root, "Windows", m.glass, layer: Tags.AI_VISUAL_OBSTACLES);
         props.Emit(root, "Furniture", m.props, layer: Tags.AI_VISUAL_OBSTACLES);
-        furnishings.Emit(root, "Furnishings", m.props, layer: Tags.AI_VISUAL_OBSTACLES, look: BatchLook.Furnishing);
+        furnishings.Emit(root, "Furnishings", m.props, layer: Tags.AI_VISUAL_OBSTACLES, look: BatchLook.Furnishing with { interior = interior });
         railings.Emit(root, "Railings", m.props, layer: Tags.AI_VISUAL_OBSTACLES, look: BatchLook.Unshadowed);
-        ceiling.Emit(root, "Ceilings", m.ceiling, look: BatchLook.Unshadowed);
+        ceiling.Emit(root, "Ceilings", m.ceiling, look: BatchLook.Unshadowed with { interior = interior });
         tiles.Emit(root, "TiledFloor", m.tiles, Tags.FLOOR);
         wood.Emit(root, "WoodFloor", m.wood, Tags.FLOOR);
         grass.Emit(root, "Ground", m.grass, Tags.GRASS);
         gravel.Emit(root, "RoofGravel", m.gravel);
         paving.Emit(root, "Paving", m.paving);
         dirt.Emit(root, "Dirt", m.dirt);
-        lamp.Emit(root, "Lamps", m.lamp, look: BatchLook.Unshadowed);
+        lamp.Emit(root, "Lamps", m.lamp, look: BatchLook.Unshadowed with { interior = interior });
         foliage.Emit(root, "Foliage", m.foliage);
     }
 }

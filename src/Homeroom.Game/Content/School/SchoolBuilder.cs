@@ -21,7 +21,8 @@ internal static class SchoolBuilder
         RenderSettings.fogDensity = 0.004f;
         SceneCore.Build();
         var plan = new SchoolPlan(data.Building);
-        var batches = new SceneBatches();
+        // The windows are opaque, so nothing inside the building can be seen from outside it.
+        var batches = new SceneBatches { interior = new Bounds(new Vector3(plan.x0, 0f, plan.z0), new Vector3(plan.x1, plan.roofY, plan.z1)) };
         var root = new GameObject("School").transform;
         SchoolShell.Build(plan, batches);
         SchoolStairs.Build(plan, batches, root);

@@ -34,6 +34,42 @@ public class SchoolWalkTests : GameTest
         }
     }
 
+    [Theory]
+    [InlineData(Homeroom.Game.Progress.Account.CameraStyle.action)]
+    [InlineData(Homeroom.Game.Progress.Account.CameraStyle.rpg)]
+    public void She_runs_from_the_courtyard_through_the_entrance_hall_out_to_the_garden(Homeroom.Game.Progress.Account.CameraStyle style)
+    {
+        Homeroom.Game.Progress.Account.Camera_Style = style;
+        StartLevel(1);
+        RunSeconds(3);
+        var player = GameObject.FindWithTag("Player")!;
+        var camera = GameObject.Find(CameraRig.MAIN_CAMERA_NAME)!.transform;
+        // Main door, corridor, the hall's east door, the hall, its back door, the garden.
+        Vector3[] route = [new(-5f, 0, 21.5f), new(-2f, 0, 22f), new(-2f, 0, 27f), new(-5f, 0, 29f), new(-5f, 0, 34f), new(-5f, 0, 41f)];
+        Input.Press(KeyCode.LeftShift);
+        foreach (var point in route)
+        {
+            for (var i = 0; i < 60 * 10 && Flat(player.transform.position - point).Length() > 0.3f; i++)
+            {
+                SteerTowards(camera, player.transform.position, point);
+                Tick();
+                Assert.True(Vector3.Distance(camera.position, player.transform.position) < 12f, "the camera should stay with her");
+            }
+            Assert.True(Flat(player.transform.position - point).Length() <= 0.3f, $"did not reach {point}, stopped at {player.transform.position}");
+        }
+        Assert.InRange(player.transform.position.Y, -0.1f, 0.4f);
+    }
+
+    /// <summary>Pushes the gamepad stick towards the goal as seen from the camera, as a player would.</summary>
+    private void SteerTowards(Transform camera, Vector3 from, Vector3 goal)
+    {
+        var want = MathF.Atan2(goal.X - from.X, goal.Z - from.Z);
+        var view = MathF.Atan2(camera.forward.X, camera.forward.Z);
+        Input.SetLeftStick(new Vector2(MathF.Sin(want - view), MathF.Cos(want - view)));
+    }
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+
     [Fact]
     public void A_classroom_desk_stops_her()
     {
