@@ -20,6 +20,7 @@ internal static class SchoolProbe
     {
         ["courtyard"] = (new Vector3(-2f, 0f, 9f), 0f),
         ["courtyard-west"] = (new Vector3(-2f, 0f, 9f), -90f),
+        ["crowd"] = (new Vector3(-2f, 0f, 4f), 0f),
         ["classroom"] = (new Vector3(-5f, 4f, 28.5f), 180f),
         ["classroom-window"] = (new Vector3(-5f, 4f, 27f), 0f),
     };
@@ -48,6 +49,8 @@ internal static class SchoolProbe
         FreezeCamera();
         if (stands.TryGetValue(view, out var stand))
             Place(stand.Feet, stand.Yaw);
+        if (view == "crowd")
+            Crowd(stand.Feet + new Vector3(0f, 0f, 3f));
         var host = new WindowHost(options);
         host.Run();
         return host.Loop;
@@ -63,6 +66,21 @@ internal static class SchoolProbe
         {
             foreach (var b in t.gameObject.GetComponents<Behaviour>())
                 b.enabled = b is Camera or AudioListener;
+        }
+    }
+
+    /// <summary>A school day's crowd: 25 dressed characters idling in a loose grid in front of the player.</summary>
+    private static void Crowd(Vector3 centre)
+    {
+        var outfits = Homeroom.Game.Content.Characters.Outfits.all;
+        for (var i = 0; i < 25; i++)
+        {
+            var template = Resources.Load<Template>(Homeroom.Game.Player.BaseUnitController.WEAR_FOLDER + outfits[i % outfits.Length].Name)!;
+            var at = centre + new Vector3((i % 5 - 2) * 1.6f + (i / 5 % 2) * 0.5f, 0f, (i / 5) * 1.8f);
+            var model = Object.Instantiate(template, at, Quat.Euler(0f, 180f + i * 23f % 90f - 45f, 0f));
+            var stand = model.AddComponent<Homeroom.Game.Content.Characters.GalleryStand>();
+            stand.look = new Homeroom.Game.Progress.PlayerAppearanceMeta { hair = i * 7 % Homeroom.Game.Content.Characters.HairStyles.Count, legs = i % 4 };
+            stand.faceSet = i % 10;
         }
     }
 
