@@ -73,6 +73,20 @@ public sealed class StaticCullingTests
         Assert.False(StaticCulling.Draws(behind, camera, Vector3.Zero));
     }
 
+    [Theory]
+    [InlineData(0f, 1f, 0f, true)]
+    [InlineData(5f, 3f, 5f, true)]
+    [InlineData(5.01f, 1f, 0f, false)]
+    [InlineData(0f, -0.5f, 0f, false)]
+    public void An_interior_is_drawn_only_while_the_eye_is_inside_it(float x, float y, float z, bool drawn)
+    {
+        var building = new Bounds(new Vector3(-5, 0, -5), new Vector3(5, 3, 5));
+        var furniture = Batch(Cube(0, 0, 10)) with { Interior = building };
+        var eye = new Vector3(x, y, z);
+        Assert.Equal(drawn, StaticCulling.SeenFrom(furniture.Interior, eye));
+        Assert.True(StaticCulling.SeenFrom(null, eye));
+    }
+
     [Fact]
     public void VisibleBatchesComeNearestFirstAndLeaveOutTheUnseen()
     {
