@@ -1,3 +1,4 @@
+using Homeroom.Bench.Navigation;
 namespace Homeroom.Tests.Engine.Navigation;
 
 /// <summary>
