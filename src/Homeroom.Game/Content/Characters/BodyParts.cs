@@ -12,8 +12,10 @@ internal sealed partial class BodyParts
     /// <summary>Vertex-coloured segments by bone; the shins and the face are separate, for their own materials.</summary>
     public readonly Dictionary<HumanBone, Mesh> segments = new();
     public readonly Dictionary<HumanBone, Mesh> proxies = new();
+    public readonly Dictionary<HumanBone, Mesh> shadows = new();
     public Mesh shin = null!;
     public Mesh shinProxy = null!;
+    public Mesh shinShadow = null!;
     public Mesh face = null!;
 
     public static BodyParts For(Outfit o)
@@ -31,9 +33,9 @@ internal sealed partial class BodyParts
 
     private BodyParts(Outfit o)
     {
-        var s = o.Body.Scale;
-        Vector3 P(float x, float y, float z) => new Vector3(x, y, z) * s;
-        Vector2 R(float x, float z) => new Vector2(x, z) * s;
+        // Built for the reference body; each part is scaled to its model's height by its transform.
+        static Vector3 P(float x, float y, float z) => new(x, y, z);
+        static Vector2 R(float x, float z) => new(x, z);
         var sleeve = o.Top;
         var girl = !o.IsMale;
 
@@ -74,13 +76,13 @@ internal sealed partial class BodyParts
         Add(Neck, new PartMesh().Tube(P(0, -0.03f, 0), P(0, 0.1f, 0), R(0.042f, 0.042f), R(0.04f, 0.04f), skin, 8));
 
         var head = new PartMesh()
-            .Ellipsoid(P(0, 0.11f, 0.005f), new Vector3(0.1f, 0.12f, 0.108f) * s, skin, 12, 9)
-            .Ellipsoid(P(0.098f, 0.1f, -0.005f), new Vector3(0.018f, 0.03f, 0.02f) * s, skin, 6, 4)
-            .Ellipsoid(P(-0.098f, 0.1f, -0.005f), new Vector3(0.018f, 0.03f, 0.02f) * s, skin, 6, 4);
+            .Ellipsoid(P(0, 0.11f, 0.005f), new Vector3(0.1f, 0.12f, 0.108f), skin, 12, 9)
+            .Ellipsoid(P(0.098f, 0.1f, -0.005f), new Vector3(0.018f, 0.03f, 0.02f), skin, 6, 4)
+            .Ellipsoid(P(-0.098f, 0.1f, -0.005f), new Vector3(0.018f, 0.03f, 0.02f), skin, 6, 4);
         Add(Head, head);
-        face = new PartMesh().Ellipsoid(P(0, 0.11f, 0.005f), new Vector3(0.1f, 0.12f, 0.108f) * (1.012f * s), Color.white, 10, 8, 38f, 128f, -62f, 62f).Build("Face");
+        face = new PartMesh().Ellipsoid(P(0, 0.11f, 0.005f), new Vector3(0.1f, 0.12f, 0.108f) * 1.012f, Color.white, 10, 8, 38f, 128f, -62f, 62f).Shared("Face");
 
-        var arm = new PartMesh().Ellipsoid(Vector3.Zero, new Vector3(0.054f) * s, sleeve, 8, 5);
+        var arm = new PartMesh().Ellipsoid(Vector3.Zero, new Vector3(0.054f), sleeve, 8, 5);
         if (o.LongSleeves)
             arm.Tube(P(0, -0.27f, 0), P(0, 0, 0), R(0.043f, 0.043f), R(0.052f, 0.052f), sleeve, 8);
         else
@@ -95,10 +97,10 @@ internal sealed partial class BodyParts
             fore.Tube(P(0, -0.235f, 0), P(0, 0.01f, 0), R(0.029f, 0.03f), R(0.038f, 0.038f), skin, 8);
         Add(LeftForearm, fore);
         Add(LeftHand, new PartMesh()
-            .Ellipsoid(P(0, -0.055f, 0.005f), new Vector3(0.028f, 0.055f, 0.04f) * s, skin, 6, 5)
-            .Ellipsoid(P(0, -0.035f, 0.04f), new Vector3(0.013f, 0.03f, 0.013f) * s, skin, 5, 3));
+            .Ellipsoid(P(0, -0.055f, 0.005f), new Vector3(0.028f, 0.055f, 0.04f), skin, 6, 5)
+            .Ellipsoid(P(0, -0.035f, 0.04f), new Vector3(0.013f, 0.03f, 0.013f), skin, 5, 3));
 
-        var thigh = new PartMesh().Ellipsoid(Vector3.Zero, new Vector3(0.076f) * s, o.Cut is Outfit.Lower.Trousers or Outfit.Lower.Shorts ? o.Bottom : skin, 8, 5);
+        var thigh = new PartMesh().Ellipsoid(Vector3.Zero, new Vector3(0.076f), o.Cut is Outfit.Lower.Trousers or Outfit.Lower.Shorts ? o.Bottom : skin, 8, 5);
         if (o.Cut == Outfit.Lower.Trousers)
             thigh.Tube(P(0, -0.41f, 0), P(0, 0, 0), R(0.058f, 0.06f), R(0.078f, 0.08f), o.Bottom, 8);
         else if (o.Cut == Outfit.Lower.Shorts)
@@ -109,25 +111,27 @@ internal sealed partial class BodyParts
         Add(LeftThigh, thigh);
 
         var shinMesh = new PartMesh()
-            .Ellipsoid(Vector3.Zero, new Vector3(0.054f) * s, Color.white, 8, 5)
+            .Ellipsoid(Vector3.Zero, new Vector3(0.054f), Color.white, 8, 5)
             .Tube(P(0, -0.39f, 0), P(0, 0, 0), R(0.034f, 0.036f), R(0.05f, 0.054f), Color.white, 8);
         if (o.Cut == Outfit.Lower.Trousers)
         {
             shinMesh = new PartMesh()
-                .Ellipsoid(Vector3.Zero, new Vector3(0.06f) * s, o.Bottom, 8, 5)
+                .Ellipsoid(Vector3.Zero, new Vector3(0.06f), o.Bottom, 8, 5)
                 .Tube(P(0, -0.37f, 0), P(0, 0, 0), R(0.054f, 0.056f), R(0.058f, 0.06f), o.Bottom, 8);
         }
-        shin = shinMesh.Build(o.Name + " Shin");
-        shinProxy = shinMesh.Proxy(o.Name + " Shin");
+        shin = shinMesh.Shared("Shin");
+        shinProxy = shinMesh.Proxy("Shin");
+        shinShadow = shinMesh.ShadowProxy("Shin");
 
         Add(LeftFoot, new PartMesh()
-            .Ellipsoid(P(0, -0.025f, 0.045f), new Vector3(0.045f, 0.04f, 0.11f) * s, o.Shoes, 8, 5)
+            .Ellipsoid(P(0, -0.025f, 0.045f), new Vector3(0.045f, 0.04f, 0.11f), o.Shoes, 8, 5)
             .Box(P(0, -0.062f, 0.045f), P(0.09f, 0.014f, 0.22f), Color.FromHex("2A2420")));
     }
 
     private void Add(HumanBone bone, PartMesh m)
     {
-        segments[bone] = m.Build(bone.ToString());
+        segments[bone] = m.Shared(bone.ToString());
         proxies[bone] = m.Proxy(bone.ToString());
+        shadows[bone] = m.ShadowProxy(bone.ToString());
     }
 }

@@ -18,12 +18,24 @@ internal static class HairStyles
     ];
 
     private static Mesh[]? meshes;
+    private static Mesh[]? shadows;
 
     public static int Count => styles.Length;
 
-    public static IReadOnlyList<Mesh> Meshes => meshes ??= styles.Select((h, i) => Build(h.Cut, Color.FromHex(h.Colour), i)).ToArray();
+    public static IReadOnlyList<Mesh> Meshes => meshes ?? Make().Meshes;
 
-    private static Mesh Build(Cut cut, Color c, int index)
+    /// <summary>A colourless box per style, by style index, for the shadow pass.</summary>
+    public static IReadOnlyList<Mesh> Shadows => shadows ?? Make().Shadows;
+
+    private static (Mesh[] Meshes, Mesh[] Shadows) Make()
+    {
+        var built = styles.Select((h, i) => (Mesh: Shape(h.Cut, Color.FromHex(h.Colour)), Name: "Hair " + i)).ToArray();
+        shadows = built.Select(b => b.Mesh.ShadowProxy(b.Name)).ToArray();
+        meshes = built.Select(b => b.Mesh.Build(b.Name)).ToArray();
+        return (meshes, shadows);
+    }
+
+    private static PartMesh Shape(Cut cut, Color c)
     {
         var m = new PartMesh();
         var head = new Vector3(0, 0.11f, 0.005f);
@@ -84,7 +96,7 @@ internal static class HairStyles
                 m.Box(head + new Vector3(0, -0.06f, -0.09f), new Vector3(0.18f, 0.16f, 0.05f), darker, Quat.Euler(12f, 0, 0));
                 break;
         }
-        return m.Build("Hair " + index);
+        return m;
     }
 
     /// <summary>Strands over the forehead, straight or tousled.</summary>
