@@ -7,10 +7,10 @@ internal sealed partial class BodyParts
     {
         var w = o.Body.ShoulderWidth;
         var m = new PartMesh()
-            .Tube(P(0, -0.02f, 0), P(0, 0.15f, 0), girl ? R(0.145f, 0.1f) : R(0.16f, 0.11f), R(0.165f * w, 0.1f), o.Top, 10)
-            .Ellipsoid(P(0, 0.15f, 0), new Vector3(0.17f * w, 0.05f, 0.1f), o.Top, 10, 5);
+            .Tube(P(0, -0.02f, 0), P(0, 0.15f, 0), girl ? R(0.145f, 0.1f) : R(0.16f, 0.11f), R(0.165f * w, 0.1f), o.Top, 8)
+            .Ellipsoid(P(0, 0.15f, 0), new Vector3(0.17f * w, 0.05f, 0.1f), o.Top, 8, 4);
         if (girl)
-            m.Ellipsoid(P(0, 0.06f, 0.045f), new Vector3(0.095f, 0.05f, 0.06f), o.Top, 10, 5);
+            m.Ellipsoid(P(0, 0.06f, 0.045f), new Vector3(0.095f, 0.05f, 0.06f), o.Top, 8, 4);
         var front = girl ? 0.11f : 0.112f;
         switch (o.Neck)
         {
@@ -29,7 +29,7 @@ internal sealed partial class BodyParts
                 m.Box(P(-0.09f, 0.07f, front - 0.01f), P(0.04f, 0.012f, 0.01f), Color.FromHex("C9A640"));
                 break;
             case Outfit.Collar.Gakuran:
-                m.Tube(P(0, 0.17f, 0), P(0, 0.22f, 0), R(0.065f, 0.065f), R(0.06f, 0.06f), o.Top, 10);
+                m.Tube(P(0, 0.17f, 0), P(0, 0.22f, 0), R(0.065f, 0.065f), R(0.06f, 0.06f), o.Top, 8);
                 for (var i = 0; i < 3; i++)
                     m.Box(P(0, 0.02f + i * 0.055f, front), P(0.02f, 0.02f, 0.012f), o.Trim);
                 break;
@@ -46,8 +46,8 @@ internal sealed partial class BodyParts
             case Outfit.Collar.Apron:
                 m.Box(P(0, 0.07f, front + 0.01f), P(0.16f, 0.14f, 0.012f), o.Trim);
                 m.Box(P(0, 0.2f, 0.04f), P(0.13f, 0.015f, 0.09f), o.Trim);
-                m.Ellipsoid(P(0.15f * w, 0.15f, 0), new Vector3(0.06f, 0.05f, 0.065f), o.Top, 8, 5);
-                m.Ellipsoid(P(-0.15f * w, 0.15f, 0), new Vector3(0.06f, 0.05f, 0.065f), o.Top, 8, 5);
+                m.Ellipsoid(P(0.15f * w, 0.15f, 0), new Vector3(0.06f, 0.05f, 0.065f), o.Top, 6, 4);
+                m.Ellipsoid(P(-0.15f * w, 0.15f, 0), new Vector3(0.06f, 0.05f, 0.065f), o.Top, 6, 4);
                 break;
             case Outfit.Collar.Nurse:
                 m.Box(P(0, 0.1f, front + 0.012f), P(0.05f, 0.016f, 0.01f), o.Accent);

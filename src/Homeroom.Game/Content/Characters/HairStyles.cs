@@ -41,7 +41,7 @@ internal static class HairStyles
         var head = new Vector3(0, 0.11f, 0.005f);
         var r = new Vector3(0.108f, 0.128f, 0.116f);
         var back = cut is Cut.Short or Cut.Spiky ? 110f : 128f;
-        m.Ellipsoid(head, r, c, 14, 8, 0f, 0f, -180f, 180f, az => 48f + (back - 48f) * (1f - MathF.Cos(az)) * 0.5f);
+        m.Ellipsoid(head, r, c, 12, 6, 0f, 0f, -180f, 180f, az => 48f + (back - 48f) * (1f - MathF.Cos(az)) * 0.5f);
         Fringe(m, head, c, cut == Cut.Hime ? 0.07f : 0.055f, cut is Cut.Messy or Cut.Spiky);
         var darker = c * 0.9f;
         switch (cut)

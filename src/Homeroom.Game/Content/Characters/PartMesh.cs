@@ -6,7 +6,7 @@ namespace Homeroom.Game.Content.Characters;
 /// </summary>
 internal sealed class PartMesh
 {
-    private const float SHADOW_STEP = 0.01f;
+    private const float SHADOW_STEP = 0.02f;
 
     private readonly List<Vector3> v = new();
     private readonly List<Vector3> n = new();
@@ -106,7 +106,7 @@ internal sealed class PartMesh
     }
 
     /// <summary>
-    /// A colourless box over this mesh's bounds, rounded to whole centimetres so that near-alike parts
+    /// A colourless box over this mesh's bounds, rounded out to a 2 cm grid so that near-alike parts
     /// of different models cast with the same mesh and share one shadow draw.
     /// </summary>
     public Mesh ShadowProxy(string name)
