@@ -13,9 +13,11 @@ internal sealed partial class BodyParts
     public readonly Dictionary<HumanBone, Mesh> segments = new();
     public readonly Dictionary<HumanBone, Mesh> proxies = new();
     public readonly Dictionary<HumanBone, Mesh> shadows = new();
+    public readonly Dictionary<HumanBone, Color> tints = new();
     public Mesh shin = null!;
     public Mesh shinProxy = null!;
     public Mesh shinShadow = null!;
+    public Color shinTint;
     public Mesh face = null!;
 
     public static BodyParts For(Outfit o)
@@ -119,6 +121,7 @@ internal sealed partial class BodyParts
                 .Ellipsoid(Vector3.Zero, new Vector3(0.06f), o.Bottom, 6, 4)
                 .Tube(P(0, -0.37f, 0), P(0, 0, 0), R(0.054f, 0.056f), R(0.058f, 0.06f), o.Bottom, 6);
         }
+        shinTint = shinMesh.TakeTint();
         shin = shinMesh.Shared("Shin");
         shinProxy = shinMesh.Proxy("Shin");
         shinShadow = shinMesh.ShadowProxy("Shin");
@@ -130,6 +133,7 @@ internal sealed partial class BodyParts
 
     private void Add(HumanBone bone, PartMesh m)
     {
+        tints[bone] = m.TakeTint();
         segments[bone] = m.Shared(bone.ToString());
         proxies[bone] = m.Proxy(bone.ToString());
         shadows[bone] = m.ShadowProxy(bone.ToString());

@@ -19,6 +19,7 @@ internal static class HairStyles
 
     private static Mesh[]? meshes;
     private static Mesh[]? shadows;
+    private static Color[]? tints;
 
     public static int Count => styles.Length;
 
@@ -27,12 +28,16 @@ internal static class HairStyles
     /// <summary>A colourless box per style, by style index, for the shadow pass.</summary>
     public static IReadOnlyList<Mesh> Shadows => shadows ?? Make().Shadows;
 
-    private static (Mesh[] Meshes, Mesh[] Shadows) Make()
+    /// <summary>The renderer tint per style: one-colour styles of the same cut share a white mesh.</summary>
+    public static IReadOnlyList<Color> Tints => tints ?? Make().Tints;
+
+    private static (Mesh[] Meshes, Mesh[] Shadows, Color[] Tints) Make()
     {
-        var built = styles.Select((h, i) => (Mesh: Shape(h.Cut, Color.FromHex(h.Colour)), Name: "Hair " + i)).ToArray();
-        shadows = built.Select(b => b.Mesh.ShadowProxy(b.Name)).ToArray();
-        meshes = built.Select(b => b.Mesh.Build(b.Name)).ToArray();
-        return (meshes, shadows);
+        var built = styles.Select(h => Shape(h.Cut, Color.FromHex(h.Colour))).ToArray();
+        shadows = built.Select(b => b.ShadowProxy("Hair")).ToArray();
+        tints = built.Select(b => b.TakeTint()).ToArray();
+        meshes = built.Select((b, i) => b.Shared(styles[i].Cut.ToString())).ToArray();
+        return (meshes, shadows, tints);
     }
 
     private static PartMesh Shape(Cut cut, Color c)

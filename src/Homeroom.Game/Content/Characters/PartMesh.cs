@@ -89,6 +89,19 @@ internal sealed class PartMesh
         return this;
     }
 
+    /// <summary>
+    /// Takes the colour off a one-colour shape and returns it, for the renderer to tint with, so the shape
+    /// is shared by every model that wears it in another colour; a many-coloured shape keeps its colours.
+    /// </summary>
+    public Color TakeTint()
+    {
+        if (c.Count == 0 || !c.TrueForAll(x => x == c[0]))
+            return Color.white;
+        var tint = c[0];
+        System.Runtime.InteropServices.CollectionsMarshal.AsSpan(c).Fill(Color.white);
+        return tint;
+    }
+
     public Mesh Build(string name) => new(v.ToArray(), n.ToArray(), uv.ToArray(), t.ToArray(), c.ToArray()) { name = name };
 
     /// <summary>This mesh, or the identical one another model already built.</summary>

@@ -23,6 +23,18 @@ public class CrowdMeshTests : GameTest
 
     /// <summary>Props in the hand keep their own size whatever the body.</summary>
     [Fact]
+    public void One_colour_parts_share_a_white_mesh_and_keep_their_colour_as_tint()
+    {
+        var blazer = Model(Outfits.all.First(o => o.Name == "girl_school_uniform_01"));
+        var gakuran = Model(Outfits.all.First(o => o.Name == "boy_01"));
+        Assert.Same(Part(blazer, "LeftArm").mesh, Part(gakuran, "LeftArm").mesh);
+        Assert.Equal(Color.FromHex("2B2F4A"), Part(blazer, "LeftArm").color);
+        Assert.Equal(Color.FromHex("1C1F2B"), Part(gakuran, "LeftArm").color);
+        Assert.All(Part(blazer, "LeftArm").mesh!.colors!, c => Assert.Equal(Color.white, c));
+        Assert.Equal(Color.white, Part(blazer, "Chest").color);
+    }
+
+    [Fact]
     public void Body_parts_keep_their_size_by_scaling_to_the_body()
     {
         foreach (var o in Outfits.all)
