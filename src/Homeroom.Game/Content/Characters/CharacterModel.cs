@@ -9,24 +9,32 @@ namespace Homeroom.Game.Content.Characters;
 /// </summary>
 internal static class CharacterModel
 {
+    /// <summary>Beyond this a body part is drawn as its box.</summary>
+    private const float LOD_DISTANCE = 14f;
+
     public static GameObject Build(Outfit o)
     {
         var root = new GameObject(o.Name);
         var skeleton = HumanoidRig.Build(root.transform, o.Body);
         var parts = BodyParts.For(o);
+        var scale = o.Body.Scale;
         var look = root.AddComponent<CharacterPrefabPreferences>();
         foreach (var (bone, mesh) in parts.segments)
         {
-            Part(skeleton[bone], mesh, parts.proxies[bone], CharacterMaterials.cloth);
+            Part(skeleton[bone], mesh, parts.proxies[bone], parts.shadows[bone], CharacterMaterials.cloth, scale).color = parts.tints[bone];
             if (Mirrored(bone) is { } other)
-                Part(skeleton[other], mesh, parts.proxies[bone], CharacterMaterials.cloth);
+                Part(skeleton[other], mesh, parts.proxies[bone], parts.shadows[bone], CharacterMaterials.cloth, scale).color = parts.tints[bone];
         }
         var legs = new GameObject("Legs").transform;
         legs.SetParent(skeleton[Hips], false);
         var stockings = o.Cut == Outfit.Lower.Trousers ? CharacterMaterials.cloth : Resources.Load<Material>(string.Format(CharacterPrefabPreferences.LEGS_MATERIALS, o.OwnLegs));
-        var shins = new[] { Part(skeleton[LeftShin], parts.shin, parts.shinProxy, stockings), Part(skeleton[RightShin], parts.shin, parts.shinProxy, stockings) };
-        var face = Part(skeleton[Head], parts.face, null, null);
+        var shins = new[] { Part(skeleton[LeftShin], parts.shin, parts.shinProxy, parts.shinShadow, stockings, scale), Part(skeleton[RightShin], parts.shin, parts.shinProxy, parts.shinShadow, stockings, scale) };
+        foreach (var s in shins)
+            s.color = parts.shinTint;
+        var face = Part(skeleton[Head], parts.face, null, null, null, scale);
         face.gameObject.name = "Face";
+        // The head's shadow box already covers the face.
+        face.castShadows = false;
 
         look.avatar = skeleton;
         look.isSchoolWear = o.IsSchoolWear;
@@ -40,11 +48,11 @@ internal static class CharacterModel
         look.face = face.transform;
         look.carryIkBack = Marker("CarryBack", skeleton[Chest], new Vector3(0, 0.1f, -0.12f) * o.Body.Scale);
         look.carryIkLeg = Marker("CarryLeg", skeleton[LeftShin], new Vector3(0, -0.3f, 0) * o.Body.Scale);
-        look.hairs = Pieces("Hair", skeleton[Head], HairStyles.Meshes, o.Body.Scale);
+        look.hairs = HairStyles.Meshes.Select((m, i) => Piece("Hair", skeleton[Head], m, HairStyles.Shadows[i], scale, HairStyles.Tints[i])).ToArray();
         look.faceAccessories = Pieces("FaceAccessory", skeleton[Head], Accessories.Face, o.Body.Scale);
         look.headAccessories = Pieces("HeadAccessory", skeleton[Head], Accessories.Head, o.Body.Scale);
         look.handItems = Pieces("HandItem", skeleton[RightHand], Accessories.HandItems, 1f);
-        look.weapons = Accessories.Weapons.Select(m => m is null ? null : Piece("Weapon", skeleton[RightHand], m, 1f)).ToArray();
+        look.weapons = Accessories.Weapons.Select(m => m is null ? null : Piece("Weapon", skeleton[RightHand], m, null, 1f, Color.white)).ToArray();
         look.heartsParticles = Hearts(skeleton[Head], o.Body.Scale);
 
         var anim = root.AddComponent<Animator>();
@@ -66,27 +74,30 @@ internal static class CharacterModel
         _ => null,
     };
 
-    private static MeshRenderer Part(Transform bone, Mesh mesh, Mesh? proxy, Material? material)
+    private static MeshRenderer Part(Transform bone, Mesh mesh, Mesh? proxy, Mesh? shadow, Material? material, float scale)
     {
         var go = new GameObject(mesh.name);
         go.transform.SetParent(bone, false);
+        go.transform.localScale = new Vector3(scale);
         var r = go.AddComponent<MeshRenderer>();
         r.mesh = mesh;
         r.material = material;
         r.lodMesh = proxy;
-        r.shadowMesh = proxy;
+        r.lodDistance = LOD_DISTANCE;
+        r.shadowMesh = shadow;
         return r;
     }
 
     private static GameObject[] Pieces(string kind, Transform bone, IReadOnlyList<Mesh> meshes, float scale) =>
-        meshes.Select(m => Piece(kind, bone, m, scale)).ToArray();
+        meshes.Select(m => Piece(kind, bone, m, null, scale, Color.white)).ToArray();
 
-    private static GameObject Piece(string kind, Transform bone, Mesh mesh, float scale)
+    /// <summary>A hidden piece; only pieces given a shadow box cast shadows.</summary>
+    private static GameObject Piece(string kind, Transform bone, Mesh mesh, Mesh? shadow, float scale, Color tint)
     {
-        var r = Part(bone, mesh, null, CharacterMaterials.cloth);
+        var r = Part(bone, mesh, null, shadow, CharacterMaterials.cloth, scale);
+        r.color = tint;
         r.gameObject.name = kind + " " + mesh.name;
-        r.transform.localScale = new Vector3(scale);
-        r.castShadows = kind == "Hair";
+        r.castShadows = shadow is not null;
         r.gameObject.SetActive(false);
         return r.gameObject;
     }

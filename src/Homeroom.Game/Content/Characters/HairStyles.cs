@@ -18,18 +18,35 @@ internal static class HairStyles
     ];
 
     private static Mesh[]? meshes;
+    private static Mesh[]? shadows;
+    private static Color[]? tints;
 
     public static int Count => styles.Length;
 
-    public static IReadOnlyList<Mesh> Meshes => meshes ??= styles.Select((h, i) => Build(h.Cut, Color.FromHex(h.Colour), i)).ToArray();
+    public static IReadOnlyList<Mesh> Meshes => meshes ?? Make().Meshes;
 
-    private static Mesh Build(Cut cut, Color c, int index)
+    /// <summary>A colourless box per style, by style index, for the shadow pass.</summary>
+    public static IReadOnlyList<Mesh> Shadows => shadows ?? Make().Shadows;
+
+    /// <summary>The renderer tint per style: one-colour styles of the same cut share a white mesh.</summary>
+    public static IReadOnlyList<Color> Tints => tints ?? Make().Tints;
+
+    private static (Mesh[] Meshes, Mesh[] Shadows, Color[] Tints) Make()
+    {
+        var built = styles.Select(h => Shape(h.Cut, Color.FromHex(h.Colour))).ToArray();
+        shadows = built.Select(b => b.ShadowProxy("Hair")).ToArray();
+        tints = built.Select(b => b.TakeTint()).ToArray();
+        meshes = built.Select((b, i) => b.Shared(styles[i].Cut.ToString())).ToArray();
+        return (meshes, shadows, tints);
+    }
+
+    private static PartMesh Shape(Cut cut, Color c)
     {
         var m = new PartMesh();
         var head = new Vector3(0, 0.11f, 0.005f);
         var r = new Vector3(0.108f, 0.128f, 0.116f);
         var back = cut is Cut.Short or Cut.Spiky ? 110f : 128f;
-        m.Ellipsoid(head, r, c, 14, 8, 0f, 0f, -180f, 180f, az => 48f + (back - 48f) * (1f - MathF.Cos(az)) * 0.5f);
+        m.Ellipsoid(head, r, c, 12, 6, 0f, 0f, -180f, 180f, az => 48f + (back - 48f) * (1f - MathF.Cos(az)) * 0.5f);
         Fringe(m, head, c, cut == Cut.Hime ? 0.07f : 0.055f, cut is Cut.Messy or Cut.Spiky);
         var darker = c * 0.9f;
         switch (cut)
@@ -45,17 +62,17 @@ internal static class HairStyles
                 break;
             case Cut.Ponytail:
                 m.Ellipsoid(head + new Vector3(0, 0.06f, -0.12f), new Vector3(0.03f), Color.FromHex("C8283A"), 6, 4);
-                m.Tube(head + new Vector3(0, -0.22f, -0.17f), head + new Vector3(0, 0.06f, -0.13f), new Vector2(0.02f, 0.02f), new Vector2(0.045f, 0.04f), c, 8);
+                m.Tube(head + new Vector3(0, -0.22f, -0.17f), head + new Vector3(0, 0.06f, -0.13f), new Vector2(0.02f, 0.02f), new Vector2(0.045f, 0.04f), c, 6);
                 break;
             case Cut.TwinTails:
                 foreach (var side in new[] { -1f, 1f })
                 {
                     m.Ellipsoid(head + new Vector3(side * 0.11f, 0.1f, -0.03f), new Vector3(0.025f), Color.FromHex("F4F4F0"), 6, 4);
-                    m.Tube(head + new Vector3(side * 0.16f, -0.22f, -0.06f), head + new Vector3(side * 0.12f, 0.09f, -0.03f), new Vector2(0.02f, 0.02f), new Vector2(0.042f, 0.04f), c, 8);
+                    m.Tube(head + new Vector3(side * 0.16f, -0.22f, -0.06f), head + new Vector3(side * 0.12f, 0.09f, -0.03f), new Vector2(0.02f, 0.02f), new Vector2(0.042f, 0.04f), c, 6);
                 }
                 break;
             case Cut.Bun:
-                m.Ellipsoid(head + new Vector3(0, 0.12f, -0.06f), new Vector3(0.06f, 0.055f, 0.06f), c, 8, 6);
+                m.Ellipsoid(head + new Vector3(0, 0.12f, -0.06f), new Vector3(0.06f, 0.055f, 0.06f), c, 6, 4);
                 break;
             case Cut.Spiky:
                 for (var i = 0; i < 7; i++)
@@ -66,25 +83,25 @@ internal static class HairStyles
                 }
                 break;
             case Cut.SidePony:
-                m.Tube(head + new Vector3(0.14f, -0.2f, -0.04f), head + new Vector3(0.1f, 0.08f, -0.06f), new Vector2(0.022f, 0.022f), new Vector2(0.045f, 0.04f), c, 8);
+                m.Tube(head + new Vector3(0.14f, -0.2f, -0.04f), head + new Vector3(0.1f, 0.08f, -0.06f), new Vector2(0.022f, 0.022f), new Vector2(0.045f, 0.04f), c, 6);
                 m.Ellipsoid(head + new Vector3(0.1f, 0.08f, -0.06f), new Vector3(0.028f), Color.FromHex("F2C94C"), 6, 4);
                 break;
             case Cut.Braids:
                 foreach (var side in new[] { -1f, 1f })
                     for (var k = 0; k < 5; k++)
-                        m.Ellipsoid(head + new Vector3(side * 0.09f, -0.02f - k * 0.05f, -0.01f + k * 0.004f), new Vector3(0.026f, 0.03f, 0.026f), k % 2 == 0 ? c : darker, 6, 4);
+                        m.Ellipsoid(head + new Vector3(side * 0.09f, -0.02f - k * 0.05f, -0.01f + k * 0.004f), new Vector3(0.026f, 0.03f, 0.026f), k % 2 == 0 ? c : darker, 5, 3);
                 break;
             case Cut.Drills:
                 foreach (var side in new[] { -1f, 1f })
                     for (var k = 0; k < 5; k++)
                         m.Tube(head + new Vector3(side * 0.13f, -0.06f - k * 0.05f, -0.02f), head + new Vector3(side * 0.13f, -0.01f - k * 0.05f, -0.02f),
-                            new Vector2(0.02f + 0.004f * (5 - k), 0.02f + 0.004f * (5 - k)), new Vector2(0.045f - 0.004f * k, 0.045f - 0.004f * k), c, 8);
+                            new Vector2(0.02f + 0.004f * (5 - k), 0.02f + 0.004f * (5 - k)), new Vector2(0.045f - 0.004f * k, 0.045f - 0.004f * k), c, 6);
                 break;
             case Cut.Messy:
                 m.Box(head + new Vector3(0, -0.06f, -0.09f), new Vector3(0.18f, 0.16f, 0.05f), darker, Quat.Euler(12f, 0, 0));
                 break;
         }
-        return m.Build("Hair " + index);
+        return m;
     }
 
     /// <summary>Strands over the forehead, straight or tousled.</summary>

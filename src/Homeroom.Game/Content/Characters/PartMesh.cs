@@ -6,6 +6,8 @@ namespace Homeroom.Game.Content.Characters;
 /// </summary>
 internal sealed class PartMesh
 {
+    private const float SHADOW_STEP = 0.02f;
+
     private readonly List<Vector3> v = new();
     private readonly List<Vector3> n = new();
     private readonly List<Vector2> uv = new();
@@ -87,9 +89,25 @@ internal sealed class PartMesh
         return this;
     }
 
+    /// <summary>
+    /// Takes the colour off a one-colour shape and returns it, for the renderer to tint with, so the shape
+    /// is shared by every model that wears it in another colour; a many-coloured shape keeps its colours.
+    /// </summary>
+    public Color TakeTint()
+    {
+        if (c.Count == 0 || !c.TrueForAll(x => x == c[0]))
+            return Color.white;
+        var tint = c[0];
+        System.Runtime.InteropServices.CollectionsMarshal.AsSpan(c).Fill(Color.white);
+        return tint;
+    }
+
     public Mesh Build(string name) => new(v.ToArray(), n.ToArray(), uv.ToArray(), t.ToArray(), c.ToArray()) { name = name };
 
-    /// <summary>A box over this mesh's bounds in its average colour: the shadow and far stand-in.</summary>
+    /// <summary>This mesh, or the identical one another model already built.</summary>
+    public Mesh Shared(string name) => SharedMeshes.Get(Build(name));
+
+    /// <summary>A box over this mesh's bounds in its average colour: the far stand-in.</summary>
     public Mesh Proxy(string name)
     {
         var b = Bounds.Of(v.ToArray());
@@ -97,8 +115,23 @@ internal sealed class PartMesh
         foreach (var col in c)
             avg += new Vector4(col.r, col.g, col.b, 1f);
         avg /= Math.Max(1, c.Count);
-        return new PartMesh().Box(b.center, Vector3.Max(b.size, new Vector3(0.01f)), new Color(avg.X, avg.Y, avg.Z)).Build(name + " proxy");
+        return new PartMesh().Box(b.center, Vector3.Max(b.size, new Vector3(0.01f)), new Color(avg.X, avg.Y, avg.Z)).Shared(name + " proxy");
     }
+
+    /// <summary>
+    /// A colourless box over this mesh's bounds, rounded out to a 2 cm grid so that near-alike parts
+    /// of different models cast with the same mesh and share one shadow draw.
+    /// </summary>
+    public Mesh ShadowProxy(string name)
+    {
+        var b = Bounds.Of(v.ToArray());
+        var min = Round(b.min, MathF.Floor);
+        var max = Round(b.max, MathF.Ceiling);
+        return new PartMesh().Box((min + max) * 0.5f, Vector3.Max(max - min, new Vector3(SHADOW_STEP)), Color.white).Shared(name + " shadow");
+    }
+
+    private static Vector3 Round(Vector3 p, Func<float, float> to) =>
+        new Vector3(to(p.X / SHADOW_STEP), to(p.Y / SHADOW_STEP), to(p.Z / SHADOW_STEP)) * SHADOW_STEP;
 
     private void Cap(Vector3 center, Vector3 normal, Vector2 r, Vector3 side, Vector3 front, int slices, Color color, Func<int, float>? ripple)
     {
