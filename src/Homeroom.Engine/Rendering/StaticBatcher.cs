@@ -14,7 +14,7 @@ internal static partial class StaticBatcher
     public const int MAX_VERTICES = ushort.MaxValue;
 
     /// <summary>Metres along a cell's side: a few draws more for a lot less geometry outside the view.</summary>
-    public const float CELL_SIZE = 20f;
+    public const float CELL_SIZE = 32f;
 
     private readonly record struct Key(Material Material, bool CastShadows, float CullDistance, Bounds? Interior, int X, int Z);
 
