@@ -22,7 +22,7 @@ public static class RenderSettings
     public static Color skyHorizonColor { get; set; } = new(0.78f, 0.86f, 0.95f);
 
     /// <summary>Metres round the camera that the sun's shadow map covers.</summary>
-    public static float shadowDistance { get; set; } = 60f;
+    public static float shadowDistance { get; set; } = 40f;
 
     /// <summary>
     /// Fraction of the window's width and height the 3D picture is drawn at before it is stretched
