@@ -30,8 +30,6 @@ public sealed partial class GameObject
         return null;
     }
 
-    public static GameObject? FindGameObjectWithTag(string tag) => FindWithTag(tag);
-
     /// <summary>Every active object carrying <paramref name="tag"/>, in creation order.</summary>
     public static GameObject[] FindGameObjectsWithTag(string tag)
     {

@@ -8,8 +8,6 @@ public static class SceneManager
     /// <summary>Makes a scene loadable by its number.</summary>
     public static void Register(SceneDefinition definition) => State.Definitions[definition.BuildIndex] = definition;
 
-    public static bool IsRegistered(int buildIndex) => State.Definitions.ContainsKey(buildIndex);
-
     /// <summary>The scene new objects join; before any load, an unnamed scene.</summary>
     public static Scene GetActiveScene() => State.Active;
 

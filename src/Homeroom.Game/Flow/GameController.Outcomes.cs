@@ -56,7 +56,7 @@ public sealed partial class GameController
             MissingPart.Skip("closing the exam screen");
         }
         MissingPart.Skip("switching player input off");
-        ShowDialogLabel(Text(labelKey));
+        ShowDialogLabel(I18n.GetString(labelKey));
         StartCoroutine(Actions.DelayCall(OnRestrartDay, GAME_OVER_SCREEN_DELAY));
         MissingPart.Skip("joystick release");
         MissingPart.Skip("analytics event game over " + analytics);

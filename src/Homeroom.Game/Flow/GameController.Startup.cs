@@ -91,7 +91,7 @@ public sealed partial class GameController
         var quests = GameObject.FindWithTag(Tags.QUESTS)
             ?? throw new InvalidOperationException($"Level {LevelIndex} has no object tagged \"Quests\".");
         conditionsController = quests.GetComponent<ConditionsController>();
-        conditionsController?.Init(this, levelGoalTitle, Text(levelGoalInfo));
+        conditionsController?.Init(this, levelGoalTitle, I18n.GetString(levelGoalInfo));
     }
 
     internal static string WithoutCloneSuffix(string name)
@@ -99,6 +99,4 @@ public sealed partial class GameController
         var at = name.LastIndexOf(CLONE_SUFFIX, StringComparison.Ordinal);
         return at < 0 ? name : name[..at];
     }
-
-    private static string Text(string key) => I18n.GetString(key);
 }

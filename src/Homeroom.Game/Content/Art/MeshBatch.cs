@@ -23,8 +23,6 @@ internal sealed class MeshBatch
     /// <summary>Boxes of a solid batch (walls, floors) also become static colliders when it is emitted.</summary>
     public bool solid { get; init; }
 
-    public int SolidCount => solids.Count;
-
     /// <summary>A prebuilt piece that blocks as one box (its bounds) wherever it is copied in.</summary>
     public bool blocksAsWhole { get; init; }
 
