@@ -11,6 +11,7 @@ internal sealed unsafe partial class RaylibRenderer
     private readonly InstanceQueue visible = new();
     private readonly InstanceQueue casters = new();
     private readonly VisibleBatches nearFirst = new();
+    private readonly List<StaticBatch> staticCasters = new();
     private List<StaticBatch> batches = new();
     private RenderSystem? batchedSystem;
     private int batchedVersion = -1;
@@ -79,13 +80,23 @@ internal sealed unsafe partial class RaylibRenderer
         shadows.Aim(sun.transform.forward, eye, cam.transform.forward);
         // raylib's matrices act on column vectors; the volume wants System.Numerics' row vectors.
         var box = new ClipVolume(Matrix4x4.Transpose(shadows.LightViewProjection));
+        staticCasters.Clear();
+        foreach (var b in batches)
+        {
+            if (b.CastShadows && StaticCulling.Draws(b, box, eye))
+                staticCasters.Add(b);
+        }
+        if (!shadows.StaticLayer.Holds(shadows.LightViewProjection, staticCasters))
+        {
+            shadows.RenderStatic(() =>
+            {
+                foreach (var b in staticCasters)
+                    Submit(b.Mesh, depthMaterial, identity, 1, shadow: true);
+            });
+            shadows.StaticLayer.Store(shadows.LightViewProjection, staticCasters);
+        }
         shadows.Render(() =>
         {
-            foreach (var b in batches)
-            {
-                if (b.CastShadows && StaticCulling.Draws(b, box, eye))
-                    Submit(b.Mesh, depthMaterial, identity, 1, shadow: true);
-            }
             foreach (var g in casters.Groups)
                 Submit(g.Mesh, depthMaterial, g.matrices, g.count, shadow: true);
         });
@@ -106,6 +117,8 @@ internal sealed unsafe partial class RaylibRenderer
         Rlgl.Scalef(-1f, 1f, 1f);
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.SetCullFace(0);
+        // Everything in the 3D pass is opaque; blending would make the software GL read back every pixel.
+        Rlgl.DisableColorBlend();
 
         SetLighting(pos, sun);
         // Moving things, then static cells from the nearest: the depth test then spares most pixels behind them.
@@ -127,6 +140,7 @@ internal sealed unsafe partial class RaylibRenderer
             Raylib.DrawLine3D(a, b, ToRaylib(c));
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(1);
+        Rlgl.EnableColorBlend();
         Raylib.EndMode3D();
     }
 

@@ -125,3 +125,4 @@ internal sealed unsafe partial class RaylibRenderer : IDisposable
         (byte)Math.Clamp((int)(c.b * 255f), 0, 255),
         (byte)Math.Clamp((int)(c.a * 255f), 0, 255));
 }
+
