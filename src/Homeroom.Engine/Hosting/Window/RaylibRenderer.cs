@@ -125,4 +125,3 @@ internal sealed unsafe partial class RaylibRenderer : IDisposable
         (byte)Math.Clamp((int)(c.b * 255f), 0, 255),
         (byte)Math.Clamp((int)(c.a * 255f), 0, 255));
 }
-

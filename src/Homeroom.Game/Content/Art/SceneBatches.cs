@@ -9,6 +9,13 @@ internal sealed class SceneBatches
 
     public MeshBatch ceiling { get; } = new();
 
+    /// <summary>Walls, floors and stairs inside the building, drawn only while the camera is in it like the furniture.</summary>
+    public MeshBatch innerPlaster { get; } = new() { solid = true };
+
+    public MeshBatch innerTiles { get; } = new() { solid = true };
+
+    public MeshBatch innerWood { get; } = new() { solid = true };
+
     public MeshBatch tiles { get; } = new() { solid = true };
 
     public MeshBatch wood { get; } = new() { solid = true };
@@ -45,6 +52,10 @@ internal sealed class SceneBatches
     {
         var m = SceneMaterials.Shared;
         plaster.Emit(root, "Walls", m.plaster, layer: Tags.AI_VISUAL_OBSTACLES);
+        var inside = new BatchLook(interior: interior);
+        innerPlaster.Emit(root, "InnerWalls", m.plaster, layer: Tags.AI_VISUAL_OBSTACLES, look: inside);
+        innerTiles.Emit(root, "InnerTiledFloor", m.tiles, Tags.FLOOR, look: inside);
+        innerWood.Emit(root, "InnerWoodFloor", m.wood, Tags.FLOOR, look: inside);
         brick.Emit(root, "BrickWall", m.brick, layer: Tags.AI_VISUAL_OBSTACLES);
         glass.Emit(root, "Windows", m.glass, layer: Tags.AI_VISUAL_OBSTACLES);
         props.Emit(root, "Furniture", m.props, layer: Tags.AI_VISUAL_OBSTACLES);

@@ -52,7 +52,7 @@ internal static class SchoolInteriors
                         b.furnishings.Append(Furniture.Stall, new Vector3(r.xMin + 1.2f + i * 1.24f, y, r.zMax - 0.8f), 0f);
                     b.furnishings.Box(new Vector3(r.xMax - 0.3f, y + 0.8f, r.zMin + r.depth * 0.5f), new Vector3(0.55f, 0.1f, 4f), Palette.porcelain);
                     b.furnishings.Box(new Vector3(r.xMax - 0.03f, y + 1.6f, r.zMin + r.depth * 0.5f), new Vector3(0.03f, 0.9f, 3.6f), Color.FromHex("DCE9EE"));
-                    b.tiles.Span(new Vector3(r.xMin, y, r.zMax - 0.06f), new Vector3(r.xMax, y + 1.5f, r.zMax), Palette.blanket);
+                    b.innerTiles.Span(new Vector3(r.xMin, y, r.zMax - 0.06f), new Vector3(r.xMax, y + 1.5f, r.zMax), Palette.blanket);
                     break;
                 case RoomKinds.ENTRANCE:
                     for (var i = 0; i < 4; i++)

@@ -114,4 +114,26 @@ public class SchoolSceneTests : GameTest
         Assert.InRange(statics, 5, 40);
         Assert.Empty(Log.Errors);
     }
+
+    [Fact]
+    public void The_inside_is_drawn_only_from_in_or_near_the_building()
+    {
+        StartLevel(1);
+        var statics = RenderSystem.Current.StaticRenderers;
+        Assert.All(statics.Where(r => r.gameObject.name is "Walls" or "Windows" or "Ground" or "RoofGravel"), r => Assert.Null(r.interior));
+        var inner = statics.Where(r => r.gameObject.name.StartsWith("Inner", StringComparison.Ordinal)).ToList();
+        Assert.Equal(["InnerTiledFloor", "InnerWalls", "InnerWoodFloor"], inner.Select(r => r.gameObject.name).Distinct().Order());
+        var inside = inner[0].interior!.Value;
+        Assert.All(inner, r => Assert.Equal(inside, r.interior));
+
+        var floors = statics.First(r => r.gameObject.name == "InnerTiledFloor").mesh!.bounds;
+        var roof = statics.First(r => r.gameObject.name == "RoofGravel").mesh!.bounds;
+        var x = floors.center.X;
+        Assert.True(StaticCulling.SeenFrom(inside, floors.center));
+        // A camera at its longest distance behind a player in the front door still sees in; one in the courtyard does not.
+        Assert.True(StaticCulling.SeenFrom(inside, new Vector3(x, 1.5f, floors.min.Z - 5.5f)));
+        Assert.False(StaticCulling.SeenFrom(inside, new Vector3(x, 1.5f, floors.min.Z - 15f)));
+        // Up on the roof the stairwell shows the floor below.
+        Assert.True(StaticCulling.SeenFrom(inside, new Vector3(x, roof.max.Y + 2f, floors.center.Z)));
+    }
 }
