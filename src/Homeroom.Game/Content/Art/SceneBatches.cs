@@ -47,6 +47,25 @@ internal sealed class SceneBatches
     /// <summary>The building's inside: its furniture, ceilings and lamps are drawn only while the camera is in it.</summary>
     public Bounds? interior { get; set; }
 
+    /// <summary>How far outside a room the camera still draws the room's furniture (through its door, from the corridor).</summary>
+    public float roomReach { get; set; }
+
+    private readonly List<(Bounds Room, MeshBatch Batch)> rooms = new();
+
+    /// <summary>A room whose furniture is drawn only near it: walls hide it from everywhere else.</summary>
+    public void AddRoom(Bounds room) => rooms.Add((room, new MeshBatch()));
+
+    /// <summary>Where furniture standing at <paramref name="at"/> goes: its room's batch, or the building-wide one.</summary>
+    public MeshBatch FurnishingsAt(Vector3 at)
+    {
+        foreach (var (room, batch) in rooms)
+        {
+            if (Vector3.Clamp(at, room.min, room.max) == at)
+                return batch;
+        }
+        return furnishings;
+    }
+
     /// <summary>Floors carry the footstep surface tags; walls and furniture block sight.</summary>
     public void Emit(Transform root)
     {
@@ -60,6 +79,9 @@ internal sealed class SceneBatches
         glass.Emit(root, "Windows", m.glass, layer: Tags.AI_VISUAL_OBSTACLES);
         props.Emit(root, "Furniture", m.props, layer: Tags.AI_VISUAL_OBSTACLES);
         furnishings.Emit(root, "Furnishings", m.props, layer: Tags.AI_VISUAL_OBSTACLES, look: BatchLook.Furnishing with { interior = interior });
+        var reach = new Vector3(roomReach, 0.5f, roomReach);
+        foreach (var (room, batch) in rooms)
+            batch.Emit(root, "Furnishings", m.props, layer: Tags.AI_VISUAL_OBSTACLES, look: BatchLook.Furnishing with { interior = new Bounds(room.min - reach, room.max + reach) });
         railings.Emit(root, "Railings", m.props, layer: Tags.AI_VISUAL_OBSTACLES, look: BatchLook.Unshadowed);
         ceiling.Emit(root, "Ceilings", m.ceiling, look: BatchLook.Unshadowed with { interior = interior });
         tiles.Emit(root, "TiledFloor", m.tiles, Tags.FLOOR);

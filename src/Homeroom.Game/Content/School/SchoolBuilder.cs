@@ -28,7 +28,13 @@ internal static class SchoolBuilder
         // reaches a camera's length past the doors and above the roof, where the inside shows through
         // an open door or down the stairwell.
         var margin = new Vector3(INSIDE_MARGIN, 0f, INSIDE_MARGIN);
-        var batches = new SceneBatches { interior = new Bounds(new Vector3(plan.x0, 0f, plan.z0) - margin, new Vector3(plan.x1, plan.roofY + INSIDE_MARGIN, plan.z1) + margin) };
+        var batches = new SceneBatches
+        {
+            interior = new Bounds(new Vector3(plan.x0, 0f, plan.z0) - margin, new Vector3(plan.x1, plan.roofY + INSIDE_MARGIN, plan.z1) + margin),
+            roomReach = INSIDE_MARGIN,
+        };
+        foreach (var room in data.Building.Rooms)
+            batches.AddRoom(plan.RoomBox(room));
         var root = new GameObject("School").transform;
         SchoolShell.Build(plan, batches);
         SchoolStairs.Build(plan, batches, root);

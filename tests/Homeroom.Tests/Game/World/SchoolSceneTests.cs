@@ -136,4 +136,22 @@ public class SchoolSceneTests : GameTest
         // Up on the roof the stairwell shows the floor below.
         Assert.True(StaticCulling.SeenFrom(inside, new Vector3(x, roof.max.Y + 2f, floors.center.Z)));
     }
+
+    [Fact]
+    public void A_rooms_furniture_is_drawn_only_from_in_or_near_that_room()
+    {
+        StartLevel(1);
+        var desk = GameObject.FindWithTag(Tags.PLAYERS_DESK)!.transform.position;
+        var rooms = RenderSystem.Current.StaticRenderers.Where(r => r.gameObject.name == "Furnishings").ToList();
+        var own = rooms.Single(r => r.mesh!.bounds.min.Y == desk.Y && StaticCulling.DistanceSquared(r.mesh.bounds, desk) == 0f);
+        var seen = own.interior!.Value;
+        var eye = desk + new Vector3(0f, 1.8f, 0f);
+        Assert.True(StaticCulling.SeenFrom(seen, eye));
+        // Not from the same spot one storey up or down, nor from two rooms along.
+        Assert.False(StaticCulling.SeenFrom(seen, eye + new Vector3(0f, 4f, 0f)));
+        Assert.False(StaticCulling.SeenFrom(seen, eye - new Vector3(0f, 4f, 0f)));
+        Assert.False(StaticCulling.SeenFrom(seen, eye + new Vector3(20f, 0f, 0f)));
+        // The rooms on the desk's storey each keep their furniture apart.
+        Assert.True(rooms.Count(r => r.mesh!.bounds.min.Y == desk.Y) >= 5);
+    }
 }
