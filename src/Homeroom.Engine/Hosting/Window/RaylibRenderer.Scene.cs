@@ -33,7 +33,7 @@ internal sealed unsafe partial class RaylibRenderer
             var world = r.transform.localToWorldMatrix;
             if (r.cullDistance > 0f && Vector3.DistanceSquared(world.Translation, eye) > r.cullDistance * r.cullDistance)
                 continue;
-            if (!StaticCulling.SeenFrom(r.interior, eye))
+            if (!StaticCulling.SeenFrom(r.interior, r.hiddenFrom, eye))
                 continue;
             if (r.castShadows)
                 casters.Add(r.shadowMesh ?? mesh, null, world, Color.white);
@@ -67,7 +67,7 @@ internal sealed unsafe partial class RaylibRenderer
         foreach (var r in system.StaticRenderers)
         {
             if (r.mesh is not null && r.material is not null)
-                pieces.Add(new StaticPiece(r.mesh, r.material, r.transform.localToWorldMatrix, r.color, r.castShadows, r.cullDistance, r.interior));
+                pieces.Add(new StaticPiece(r.mesh, r.material, r.transform.localToWorldMatrix, r.color, r.castShadows, r.cullDistance, r.interior, r.hiddenFrom));
         }
         batches = StaticBatcher.Build(pieces);
         batchedSystem = system;

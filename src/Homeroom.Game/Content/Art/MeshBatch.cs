@@ -120,6 +120,7 @@ internal sealed class MeshBatch
             r.castShadows = !look.noShadows;
             r.cullDistance = look.cullDistance;
             r.interior = look.interior;
+            r.hiddenFrom = look.hiddenFrom;
             start = end;
             chunk++;
         }

@@ -47,6 +47,9 @@ internal sealed class SceneBatches
     /// <summary>The building's inside: its furniture, ceilings and lamps are drawn only while the camera is in it.</summary>
     public Bounds? interior { get; set; }
 
+    /// <summary>Where the outdoors cannot be seen from (upstairs in a building with opaque windows): trees and outdoor props are left out there.</summary>
+    public Bounds? upstairs { get; set; }
+
     /// <summary>How far outside a room the camera still draws the room's furniture (through its door, from the corridor).</summary>
     public float roomReach { get; set; }
 
@@ -77,7 +80,8 @@ internal sealed class SceneBatches
         innerWood.Emit(root, "InnerWoodFloor", m.wood, Tags.FLOOR, look: inside);
         brick.Emit(root, "BrickWall", m.brick, layer: Tags.AI_VISUAL_OBSTACLES);
         glass.Emit(root, "Windows", m.glass, layer: Tags.AI_VISUAL_OBSTACLES);
-        props.Emit(root, "Furniture", m.props, layer: Tags.AI_VISUAL_OBSTACLES);
+        var outdoors = new BatchLook(hiddenFrom: upstairs);
+        props.Emit(root, "Furniture", m.props, layer: Tags.AI_VISUAL_OBSTACLES, look: outdoors);
         furnishings.Emit(root, "Furnishings", m.props, layer: Tags.AI_VISUAL_OBSTACLES, look: BatchLook.Furnishing with { interior = interior });
         var reach = new Vector3(roomReach, 0.5f, roomReach);
         foreach (var (room, batch) in rooms)
@@ -91,6 +95,6 @@ internal sealed class SceneBatches
         paving.Emit(root, "Paving", m.paving);
         dirt.Emit(root, "Dirt", m.dirt);
         lamp.Emit(root, "Lamps", m.lamp, look: BatchLook.Unshadowed with { interior = interior });
-        foliage.Emit(root, "Foliage", m.foliage);
+        foliage.Emit(root, "Foliage", m.foliage, look: outdoors);
     }
 }

@@ -32,6 +32,7 @@ internal static class SchoolBuilder
         {
             interior = new Bounds(new Vector3(plan.x0, 0f, plan.z0) - margin, new Vector3(plan.x1, plan.roofY + INSIDE_MARGIN, plan.z1) + margin),
             roomReach = INSIDE_MARGIN,
+            upstairs = new Bounds(new Vector3(plan.x0, plan.Y(1) - 0.5f, plan.z0), new Vector3(plan.x1, plan.roofY, plan.z1)),
         };
         foreach (var room in data.Building.Rooms)
             batches.AddRoom(plan.RoomBox(room));

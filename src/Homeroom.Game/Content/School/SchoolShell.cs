@@ -75,7 +75,7 @@ internal static class SchoolShell
         WallBuilder.AlongX(b.innerPlaster, b.glass, p.laneZ, p.bayX0 + p.half, p.x1 - p.half, y, h, t, [], Palette.plasterShade);
 
         // Skirting and storey bands give the long walls a line to read their length by.
-        b.props.Span(new Vector3(p.x0 + p.half, y, p.corridorZ - p.half - 0.02f), new Vector3(p.bayX0 - p.half, y + 0.12f, p.corridorZ - p.half), Palette.woodDark);
+        b.furnishings.Span(new Vector3(p.x0 + p.half, y, p.corridorZ - p.half - 0.02f), new Vector3(p.bayX0 - p.half, y + 0.12f, p.corridorZ - p.half), Palette.woodDark);
         b.plaster.Span(new Vector3(p.x0 - p.half - 0.08f, y - 0.25f, p.z0 - p.half - 0.08f), new Vector3(p.x1 + p.half + 0.08f, y + 0.05f, p.z0 - p.half), Palette.trim);
         b.plaster.Span(new Vector3(p.x0 - p.half - 0.08f, y - 0.25f, p.z1 + p.half), new Vector3(p.x1 + p.half + 0.08f, y + 0.05f, p.z1 + p.half + 0.08f), Palette.trim);
     }
