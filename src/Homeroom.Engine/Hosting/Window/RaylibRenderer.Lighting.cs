@@ -6,17 +6,24 @@ namespace Homeroom.Engine;
 internal sealed partial class RaylibRenderer
 {
     private readonly List<Light> nearLamps = new();
-    private readonly int[] uploadedLamps = new int[LitShader.MAX_POINT_LIGHTS];
     private Vector3[] lampPositions = new Vector3[8];
     private float[] lampRanges = new float[8];
-    private int uploadedCount;
 
     private void SetLighting(Vector3 viewPos, Light? sun)
+    {
+        SetLighting(lit, viewPos, sun);
+        SetLighting(litStatic, viewPos, sun);
+        GatherLamps(viewPos);
+    }
+
+    private void SetLighting(LitProgram program, Vector3 viewPos, Light? sun)
     {
         var dir = sun is null ? Vector3.Normalize(new Vector3(-0.4f, -1f, 0.3f)) : sun.transform.forward;
         var lc = sun is null ? Color.black : sun.color * sun.intensity;
         var amb = RenderSettings.ambientLight * RenderSettings.ambientIntensity;
         var fog = RenderSettings.fogColor;
+        var shader = program.Shader;
+        var loc = program.Locations;
         Raylib.SetShaderValue(shader, loc.lightDir, dir, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, loc.lightColor, new Vector3(lc.r, lc.g, lc.b), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, loc.ambient, new Vector3(amb.r, amb.g, amb.b), ShaderUniformDataType.Vec3);
@@ -25,7 +32,6 @@ internal sealed partial class RaylibRenderer
         Raylib.SetShaderValue(shader, loc.fogDensity, RenderSettings.fog ? RenderSettings.fogDensity : 0f, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(shader, loc.shadowStrength, ShadowsOn(sun) ? 0.85f : 0f, ShaderUniformDataType.Float);
         Raylib.SetShaderValueMatrix(shader, loc.lightVP, shadows.LightViewProjection);
-        GatherLamps(viewPos);
     }
 
     /// <summary>This frame's lamps, nearest the camera first: where more than four reach a draw, the nearest win.</summary>
@@ -48,13 +54,16 @@ internal sealed partial class RaylibRenderer
             lampPositions[i] = nearLamps[i].transform.position;
             lampRanges[i] = Math.Max(nearLamps[i].range, 0.01f);
         }
-        Array.Fill(uploadedLamps, -1);
-        uploadedCount = -1;
+        lit.ForgetLamps();
+        litStatic.ForgetLamps();
     }
 
     /// <summary>Hands the shader only the lamps that reach <paramref name="box"/>; slots already holding the right lamp stay.</summary>
-    private void SetPointLights(Bounds box)
+    private void SetPointLights(LitProgram program, Bounds box)
     {
+        var shader = program.Shader;
+        var loc = program.Locations;
+        var uploadedLamps = program.UploadedLamps;
         Span<int> picked = stackalloc int[LitShader.MAX_POINT_LIGHTS];
         var count = PointLightCulling.Select(lampPositions.AsSpan(0, nearLamps.Count), lampRanges.AsSpan(0, nearLamps.Count), box, picked);
         for (var i = 0; i < count; i++)
@@ -69,9 +78,9 @@ internal sealed partial class RaylibRenderer
             Raylib.SetShaderValue(shader, loc.pointColor[i], new Vector3(c.r, c.g, c.b), ShaderUniformDataType.Vec3);
             Raylib.SetShaderValue(shader, loc.pointReach[i], 1f / (lampRanges[index] * lampRanges[index]), ShaderUniformDataType.Float);
         }
-        if (count == uploadedCount)
+        if (count == program.UploadedCount)
             return;
-        uploadedCount = count;
+        program.UploadedCount = count;
         Raylib.SetShaderValue(shader, loc.pointCount, count, ShaderUniformDataType.Int);
     }
 }

@@ -6,7 +6,6 @@ namespace Homeroom.Engine;
 internal sealed unsafe partial class RaylibRenderer
 {
     private static readonly Mesh particleCube = MeshFactory.Box(Vector3.One);
-    private static readonly Matrix4x4[] identity = [InstanceQueue.Pack(Matrix4x4.Identity, Color.white)];
 
     private readonly InstanceQueue visible = new();
     private readonly InstanceQueue casters = new();
@@ -91,14 +90,14 @@ internal sealed unsafe partial class RaylibRenderer
             shadows.RenderStatic(() =>
             {
                 foreach (var b in staticCasters)
-                    Submit(b.Mesh, depthMaterial, identity, 1, shadow: true);
+                    SubmitStatic(b.Mesh, depthStatic, shadow: true);
             });
             shadows.StaticLayer.Store(shadows.LightViewProjection, staticCasters);
         }
         shadows.Render(() =>
         {
             foreach (var g in casters.Groups)
-                Submit(g.Mesh, depthMaterial, g.matrices, g.count, shadow: true);
+                Submit(g.Mesh, depth, g.matrices, g.count, shadow: true);
         });
     }
 
@@ -124,17 +123,17 @@ internal sealed unsafe partial class RaylibRenderer
         // Moving things, then static cells from the nearest: the depth test then spares most pixels behind them.
         foreach (var g in visible.Groups)
         {
-            SetSurface(g.Material);
-            SetPointLights(g.bounds);
-            Submit(g.Mesh, material, g.matrices, g.count, shadow: false);
+            SetSurface(lit, g.Material);
+            SetPointLights(lit, g.bounds);
+            Submit(g.Mesh, lit, g.matrices, g.count, shadow: false);
         }
         var view = ClipVolume.Perspective(t.worldToLocalMatrix, cam.fieldOfView, (float)aspect, cam.nearClipPlane, cam.farClipPlane);
         nearFirst.Fill(batches, view, pos);
         foreach (var b in nearFirst.Batches)
         {
-            SetSurface(b.Material);
-            SetPointLights(b.Bounds);
-            Submit(b.Mesh, material, identity, 1, shadow: false);
+            SetSurface(litStatic, b.Material);
+            SetPointLights(litStatic, b.Bounds);
+            SubmitStatic(b.Mesh, litStatic, shadow: false);
         }
         foreach (var (a, b, c) in DebugDraw.lines)
             Raylib.DrawLine3D(a, b, ToRaylib(c));
@@ -144,8 +143,11 @@ internal sealed unsafe partial class RaylibRenderer
         Raylib.EndMode3D();
     }
 
-    private void SetSurface(Material? mat)
+    private void SetSurface(LitProgram program, Material? mat)
     {
+        var material = program.Material;
+        var shader = program.Shader;
+        var loc = program.Locations;
         material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(mat?.color ?? Color.white);
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = mat?.mainTexture is { } tex ? cache.Texture(tex) : white;
         var e = mat?.emission ?? Color.black;
@@ -154,12 +156,24 @@ internal sealed unsafe partial class RaylibRenderer
         Raylib.SetShaderValue(shader, loc.textured, mat?.mainTexture is null ? 0 : 1, ShaderUniformDataType.Int);
     }
 
-    private void Submit(Mesh mesh, Raylib_cs.Material with, Matrix4x4[] matrices, int count, bool shadow)
+    private void Submit(Mesh mesh, LitProgram with, Matrix4x4[] matrices, int count, bool shadow)
     {
-        Raylib.DrawMeshInstanced(cache.Mesh(mesh), with, matrices, count);
+        Raylib.DrawMeshInstanced(cache.Mesh(mesh), with.Material, matrices, count);
+        Count(mesh, count, shadow);
+    }
+
+    /// <summary>A static batch is already in world space: one plain draw through a variant without the instance matrix.</summary>
+    private void SubmitStatic(Mesh mesh, LitProgram with, bool shadow)
+    {
+        Raylib.DrawMesh(cache.Mesh(mesh), with.Material, Matrix4x4.Identity);
+        Count(mesh, 1, shadow);
+    }
+
+    private void Count(Mesh mesh, int instances, bool shadow)
+    {
         drawCalls++;
         if (shadow)
             shadowDraws++;
-        triangles += mesh.triangles.Length / 3 * count;
+        triangles += mesh.triangles.Length / 3 * instances;
     }
 }
