@@ -35,7 +35,7 @@ internal sealed class SceneBatches
     /// <summary>Indoor furniture (desks, chairs, lockers, shelves, beds): no shadows, culled beyond 40 m.</summary>
     public MeshBatch furnishings { get; } = new();
 
-    /// <summary>Railings and fence wire, too thin for the shadow map.</summary>
+    /// <summary>Railings and fence wire outdoors and on the roof, too thin for the shadow map.</summary>
     public MeshBatch railings { get; } = new();
 
     public MeshBatch glass { get; } = new() { solid = true };
@@ -73,28 +73,36 @@ internal sealed class SceneBatches
     public void Emit(Transform root)
     {
         var m = SceneMaterials.Shared;
-        plaster.Emit(root, "Walls", m.plaster, layer: Tags.AI_VISUAL_OBSTACLES);
         var inside = new BatchLook(interior: interior);
-        innerPlaster.Emit(root, "InnerWalls", m.plaster, layer: Tags.AI_VISUAL_OBSTACLES, look: inside);
-        innerTiles.Emit(root, "InnerTiledFloor", m.tiles, Tags.FLOOR, look: inside);
-        innerWood.Emit(root, "InnerWoodFloor", m.wood, Tags.FLOOR, look: inside);
-        brick.Emit(root, "BrickWall", m.brick, layer: Tags.AI_VISUAL_OBSTACLES);
-        glass.Emit(root, "Windows", m.glass, layer: Tags.AI_VISUAL_OBSTACLES);
         var outdoors = new BatchLook(hiddenFrom: upstairs);
-        props.Emit(root, "Furniture", m.props, layer: Tags.AI_VISUAL_OBSTACLES, look: outdoors);
-        furnishings.Emit(root, "Furnishings", m.props, layer: Tags.AI_VISUAL_OBSTACLES, look: BatchLook.Furnishing with { interior = interior });
         var reach = new Vector3(roomReach, 0.5f, roomReach);
+        var all = new List<(MeshBatch Batch, string Name, Material Material, string Tag, int Layer, BatchLook Look)>
+        {
+            (plaster, "Walls", m.plaster, "Untagged", Tags.AI_VISUAL_OBSTACLES, default),
+            (innerPlaster, "InnerWalls", m.plaster, "Untagged", Tags.AI_VISUAL_OBSTACLES, inside),
+            (innerTiles, "InnerTiledFloor", m.tiles, Tags.FLOOR, 0, inside),
+            (innerWood, "InnerWoodFloor", m.wood, Tags.FLOOR, 0, inside),
+            (brick, "BrickWall", m.brick, "Untagged", Tags.AI_VISUAL_OBSTACLES, default),
+            (glass, "Windows", m.glass, "Untagged", Tags.AI_VISUAL_OBSTACLES, default),
+            (props, "Furniture", m.props, "Untagged", Tags.AI_VISUAL_OBSTACLES, outdoors),
+            (furnishings, "Furnishings", m.props, "Untagged", Tags.AI_VISUAL_OBSTACLES, BatchLook.Furnishing with { interior = interior }),
+            (railings, "Railings", m.props, "Untagged", Tags.AI_VISUAL_OBSTACLES, BatchLook.Unshadowed with { hiddenFrom = upstairs }),
+            (ceiling, "Ceilings", m.ceiling, "Untagged", 0, BatchLook.Unshadowed with { interior = interior }),
+            (tiles, "TiledFloor", m.tiles, Tags.FLOOR, 0, default),
+            (wood, "WoodFloor", m.wood, Tags.FLOOR, 0, default),
+            (grass, "Ground", m.grass, Tags.GRASS, 0, default),
+            (gravel, "RoofGravel", m.gravel, "Untagged", 0, default),
+            (paving, "Paving", m.paving, "Untagged", 0, default),
+            (dirt, "Dirt", m.dirt, "Untagged", 0, default),
+            (lamp, "Lamps", m.lamp, "Untagged", 0, BatchLook.Unshadowed with { interior = interior }),
+            (foliage, "Foliage", m.foliage, "Untagged", 0, outdoors),
+        };
         foreach (var (room, batch) in rooms)
-            batch.Emit(root, "Furnishings", m.props, layer: Tags.AI_VISUAL_OBSTACLES, look: BatchLook.Furnishing with { interior = new Bounds(room.min - reach, room.max + reach) });
-        railings.Emit(root, "Railings", m.props, layer: Tags.AI_VISUAL_OBSTACLES, look: BatchLook.Unshadowed);
-        ceiling.Emit(root, "Ceilings", m.ceiling, look: BatchLook.Unshadowed with { interior = interior });
-        tiles.Emit(root, "TiledFloor", m.tiles, Tags.FLOOR);
-        wood.Emit(root, "WoodFloor", m.wood, Tags.FLOOR);
-        grass.Emit(root, "Ground", m.grass, Tags.GRASS);
-        gravel.Emit(root, "RoofGravel", m.gravel);
-        paving.Emit(root, "Paving", m.paving);
-        dirt.Emit(root, "Dirt", m.dirt);
-        lamp.Emit(root, "Lamps", m.lamp, look: BatchLook.Unshadowed with { interior = interior });
-        foliage.Emit(root, "Foliage", m.foliage, look: outdoors);
+            all.Add((batch, "Furnishings", m.props, "Untagged", Tags.AI_VISUAL_OBSTACLES, BatchLook.Furnishing with { interior = new Bounds(room.min - reach, room.max + reach) }));
+        // A face may go only where whatever covers it is drawn from the same places.
+        foreach (var seenAlike in all.GroupBy(e => (e.Look.interior, e.Look.hiddenFrom, e.Look.cullDistance)))
+            HiddenFaces.Remove(seenAlike.Select(e => e.Batch).ToList());
+        foreach (var e in all)
+            e.Batch.Emit(root, e.Name, e.Material, e.Tag, e.Layer, e.Look);
     }
 }

@@ -156,11 +156,11 @@ public class SchoolSceneTests : GameTest
     }
 
     [Fact]
-    public void Trees_and_outdoor_props_are_left_out_only_upstairs_where_no_door_looks_out()
+    public void Trees_fences_and_outdoor_props_are_left_out_only_upstairs_where_no_door_looks_out()
     {
         StartLevel(1);
         var statics = RenderSystem.Current.StaticRenderers;
-        var outdoors = statics.Where(r => r.gameObject.name.StartsWith("Foliage", StringComparison.Ordinal) || r.gameObject.name.StartsWith("Furniture", StringComparison.Ordinal)).ToList();
+        var outdoors = statics.Where(r => r.gameObject.name.StartsWith("Foliage", StringComparison.Ordinal) || r.gameObject.name.StartsWith("Furniture", StringComparison.Ordinal) || r.gameObject.name.StartsWith("Railings", StringComparison.Ordinal)).ToList();
         Assert.NotEmpty(outdoors);
         var upstairs = outdoors[0].hiddenFrom!.Value;
         Assert.All(outdoors, r => Assert.Equal(upstairs, r.hiddenFrom));
