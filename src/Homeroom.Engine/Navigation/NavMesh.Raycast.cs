@@ -72,34 +72,33 @@ public sealed partial class NavMesh
     }
 
     /// <summary>
-    /// Drops funnel corners that a straight walkable line can skip. The polygon corridor A* picks through
-    /// a tiled room is one of many near-equal ones and need not hold the straight line. Greedy forward:
-    /// from each kept corner, reach as far ahead as the line stays clear. The line to the very next
-    /// corner is only walked when nothing beyond it could be reached, since a skip supersedes it.
+    /// Copies the funnel's corners into <paramref name="path"/>, dropping those a straight walkable line
+    /// can skip. The polygon corridor A* picks through a tiled room is one of many near-equal ones and
+    /// need not hold the straight line. Greedy forward: from each kept corner, reach as far ahead as the
+    /// line stays clear. The funnel knows the polygon of every corner, so no ray is walked just to find it.
     /// </summary>
-    private void Shortcut(int startPoly, List<Vector3> corners)
+    private void Shortcut(int count, List<Vector3> path)
     {
+        var corners = search.Corners;
+        var polys = search.CornerPolys;
         var anchor = 0;
-        var anchorPoly = startPoly;
-        while (anchor < corners.Count - 1)
+        var anchorPoly = polys[0];
+        path.Add(corners[0]);
+        while (anchor < count - 1)
         {
-            var skipped = false;
-            var reached = -1;
-            while (anchor + 2 < corners.Count)
+            var next = anchor + 1;
+            var nextPoly = polys[next];
+            while (next + 1 < count)
             {
-                var further = Raycast(anchorPoly, corners[anchor], corners[anchor + 2]);
+                var further = Raycast(anchorPoly, corners[anchor], corners[next + 1]);
                 if (further < 0)
                     break;
-                corners.RemoveAt(anchor + 1);
-                reached = further;
-                skipped = true;
+                next++;
+                nextPoly = further;
             }
-            if (!skipped)
-                reached = Raycast(anchorPoly, corners[anchor], corners[anchor + 1]);
-            anchor++;
-            anchorPoly = reached >= 0 ? reached : Track(anchorPoly, corners[anchor], out _);
-            if (anchorPoly < 0)
-                return;
+            path.Add(corners[next]);
+            anchor = next;
+            anchorPoly = nextPoly;
         }
     }
 }
