@@ -6,6 +6,9 @@ public sealed partial class NavMesh
 {
     private const float PORTAL_SLACK = 1e-3f;
 
+    /// <summary>Wider than the few millimetres <see cref="Contains"/> lets a point lie outside an edge.</summary>
+    private const float BOUNDS_SLACK = 1e-2f;
+
     /// <summary>
     /// Walks the straight ground line from <paramref name="a"/> (on <paramref name="poly"/>) to
     /// <paramref name="b"/> through portals. Returns the polygon holding b, or -1 when a wall is in the way.
@@ -17,7 +20,8 @@ public sealed partial class NavMesh
         var d = b - a;
         for (var steps = 0; steps < polygonCount; steps++)
         {
-            if (Contains(poly, b) && MathF.Abs(HeightAt(poly, b.X, b.Z) - b.Y) <= STEP_HEIGHT)
+            // The bounds test first: on most steps the end is far away, and it is much cheaper than Contains.
+            if (!OutsideBounds(poly, b, BOUNDS_SLACK) && Contains(poly, b) && MathF.Abs(HeightAt(poly, b.X, b.Z) - b.Y) <= STEP_HEIGHT)
                 return poly;
             var exit = -1;
             var exitT = t - PORTAL_SLACK;
