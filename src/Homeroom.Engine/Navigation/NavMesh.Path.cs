@@ -21,11 +21,20 @@ public sealed partial class NavMesh
         if (!start.hit || !goal.hit)
             return false;
         var end = goal.position;
+        var s = search;
+        // Within one room the straight line often holds; then there is nothing to search for.
+        if (start.polygon == goal.polygon || Raycast(start.polygon, start.position, end) >= 0)
+        {
+            path.Corners.Add(start.position);
+            if (NavGeometry.DistanceXZ(start.position, end) > 1e-3f)
+                path.Corners.Add(end);
+            path.status = NavMeshPathStatus.Complete;
+            return true;
+        }
         var reached = Search(start.polygon, start.position, goal.polygon, end);
         if (reached != goal.polygon)
             end = ClosestPoint(reached, end);
         var portals = CollectPortals(start.polygon, reached, start.position, end);
-        var s = search;
         var corners = NavFunnel.Run(s.Lefts.AsSpan(0, portals), s.Rights.AsSpan(0, portals), s.PortalPolys.AsSpan(0, portals), s.Corners, s.CornerPolys);
         Shortcut(corners, path.Corners);
         path.status = reached == goal.polygon ? NavMeshPathStatus.Complete : NavMeshPathStatus.Partial;
