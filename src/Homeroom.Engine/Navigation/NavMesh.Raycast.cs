@@ -27,7 +27,7 @@ public sealed partial class NavMesh
             var exitT = t - PORTAL_SLACK;
             for (var l = LinkFirst[poly]; l < LinkFirst[poly + 1]; l++)
             {
-                if (LinkTo[l] == previous || !Crosses(a, d, LinkLeft[l], LinkRight[l], LinkSlack[l], out var s) || s < exitT)
+                if (LinkTo[l] == previous || !Crosses(a, d, LinkLines[l], out var s) || s < exitT)
                     continue;
                 exit = l;
                 exitT = s;
@@ -42,19 +42,20 @@ public sealed partial class NavMesh
     }
 
     /// <summary>
-    /// Where along a + d*s (s in 0..1) the ground line meets portal p-q, ends included; the portal's
-    /// ends stretch by <paramref name="slack"/> of its length (see <see cref="PortalSlack"/>).
+    /// Where along a + d*s (s in 0..1) the ground line meets the portal, ends included; the portal's
+    /// ends stretch by its slack (see <see cref="PortalSlack"/>).
     /// </summary>
-    private static bool Crosses(Vector3 a, Vector3 d, Vector3 p, Vector3 q, float slack, out float s)
+    private static bool Crosses(Vector3 a, Vector3 d, in NavPortalLine p, out float s)
     {
         s = 0f;
-        var e = q - p;
-        var denom = NavGeometry.Cross(d, e);
+        var denom = d.X * p.EdgeZ - d.Z * p.EdgeX;
         if (MathF.Abs(denom) < 1e-9f)
             return false;
-        var ap = p - a;
-        var along = NavGeometry.Cross(ap, e);
-        var across = NavGeometry.Cross(ap, d);
+        var apX = p.X - a.X;
+        var apZ = p.Z - a.Z;
+        var along = apX * p.EdgeZ - apZ * p.EdgeX;
+        var across = apX * d.Z - apZ * d.X;
+        var slack = p.Slack;
         // Range tests on the numerators, so only the portal actually crossed pays for a division.
         var span = MathF.Abs(denom);
         if (denom < 0f)
