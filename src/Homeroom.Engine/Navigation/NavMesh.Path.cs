@@ -22,7 +22,7 @@ public sealed partial class NavMesh
             return false;
         var end = goal.position;
         var s = search;
-        // Within one room the straight line often holds; then there is nothing to search for.
+        // Nearby points often see each other; then there is nothing to search for.
         if (start.polygon == goal.polygon || Raycast(start.polygon, start.position, end) >= 0)
         {
             path.Corners.Add(start.position);
