@@ -12,15 +12,18 @@ internal static class NavFunnel
 
     /// <summary>
     /// Portal 0 must be the start point and the last portal the end point (both sides equal).
-    /// Left and right are as seen walking from start to end.
+    /// Left and right are as seen walking from start to end; <paramref name="polys"/> holds a polygon
+    /// each portal's ends lie on, which becomes the polygon of a corner made there. Returns the corner count.
     /// </summary>
-    public static void Run(ReadOnlySpan<Vector3> lefts, ReadOnlySpan<Vector3> rights, List<Vector3> corners)
+    public static int Run(ReadOnlySpan<Vector3> lefts, ReadOnlySpan<Vector3> rights, ReadOnlySpan<int> polys, Span<Vector3> corners, Span<int> cornerPolys)
     {
         var apex = lefts[0];
         var left = lefts[0];
         var right = rights[0];
         int apexIndex = 0, leftIndex = 0, rightIndex = 0;
-        corners.Add(apex);
+        corners[0] = apex;
+        cornerPolys[0] = polys[0];
+        var count = 1;
         for (var i = 1; i < lefts.Length; i++)
         {
             var l = lefts[i];
@@ -38,7 +41,7 @@ internal static class NavFunnel
                 {
                     apex = left;
                     apexIndex = leftIndex;
-                    AddCorner(corners, apex);
+                    AddCorner(corners, cornerPolys, ref count, apex, polys[apexIndex]);
                     right = left = apex;
                     rightIndex = leftIndex = i = apexIndex;
                     continue;
@@ -56,19 +59,22 @@ internal static class NavFunnel
                 {
                     apex = right;
                     apexIndex = rightIndex;
-                    AddCorner(corners, apex);
+                    AddCorner(corners, cornerPolys, ref count, apex, polys[apexIndex]);
                     right = left = apex;
                     rightIndex = leftIndex = i = apexIndex;
                 }
             }
         }
-        AddCorner(corners, lefts[^1]);
+        AddCorner(corners, cornerPolys, ref count, lefts[^1], polys[^1]);
+        return count;
     }
 
-    private static void AddCorner(List<Vector3> corners, Vector3 p)
+    private static void AddCorner(Span<Vector3> corners, Span<int> cornerPolys, ref int count, Vector3 p, int poly)
     {
-        if (!Same(corners[^1], p))
-            corners.Add(p);
+        if (Same(corners[count - 1], p))
+            return;
+        corners[count] = p;
+        cornerPolys[count++] = poly;
     }
 
     private static bool Same(Vector3 a, Vector3 b)

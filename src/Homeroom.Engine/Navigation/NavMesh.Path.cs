@@ -21,12 +21,22 @@ public sealed partial class NavMesh
         if (!start.hit || !goal.hit)
             return false;
         var end = goal.position;
+        var s = search;
+        // Nearby points often see each other; then there is nothing to search for.
+        if (start.polygon == goal.polygon || Raycast(start.polygon, start.position, end) >= 0)
+        {
+            path.Corners.Add(start.position);
+            if (NavGeometry.DistanceXZ(start.position, end) > 1e-3f)
+                path.Corners.Add(end);
+            path.status = NavMeshPathStatus.Complete;
+            return true;
+        }
         var reached = Search(start.polygon, start.position, goal.polygon, end);
         if (reached != goal.polygon)
             end = ClosestPoint(reached, end);
         var portals = CollectPortals(start.polygon, reached, start.position, end);
-        NavFunnel.Run(search.Lefts.AsSpan(0, portals), search.Rights.AsSpan(0, portals), path.Corners);
-        Shortcut(start.polygon, path.Corners);
+        var corners = NavFunnel.Run(s.Lefts.AsSpan(0, portals), s.Rights.AsSpan(0, portals), s.PortalPolys.AsSpan(0, portals), s.Corners, s.CornerPolys);
+        Shortcut(corners, path.Corners);
         path.status = reached == goal.polygon ? NavMeshPathStatus.Complete : NavMeshPathStatus.Partial;
         return true;
     }
@@ -42,31 +52,43 @@ public sealed partial class NavMesh
         var s = search;
         s.Begin();
         landmarks.Aim(goalPoly);
+        // Locals, not fields: the writes into the node array would make the JIT reload every field.
         var nodes = s.Nodes;
+        var queue = s.Open;
+        var visited = s.Visited;
+        var linkFirst = LinkFirst;
+        var linkTo = LinkTo;
+        var linkMid = LinkMid;
+        var bounds = landmarks;
         var open = s.OpenStamp;
         var closed = open + 1;
         nodes[startPoly] = new NavSearchNode { Cost = 0f, ParentLink = -1, Stamp = open };
-        s.Open.Push(Vector3.Distance(start, goal), startPoly);
-        while (s.Open.TryPop(out var poly))
+        queue.Push(Vector3.Distance(start, goal), startPoly);
+        var visitedCount = 0;
+        while (queue.TryPop(out var poly))
         {
             ref var node = ref nodes[poly];
             if (node.Stamp == closed)
                 continue;
             node.Stamp = closed;
-            s.Visited[s.VisitedCount++] = poly;
+            visited[visitedCount++] = poly;
             if (poly == goalPoly)
+            {
+                s.VisitedCount = visitedCount;
                 return goalPoly;
+            }
             var cost = node.Cost;
             var entry = node.ParentLink;
-            var first = LinkFirst[poly];
+            var first = linkFirst[poly];
+            var last = linkFirst[poly + 1];
             var steps = entry < 0 ? default : stepCosts.After(entry);
-            for (var l = first; l < LinkFirst[poly + 1]; l++)
+            for (var l = first; l < last; l++)
             {
-                var next = LinkTo[l];
+                var next = linkTo[l];
                 ref var other = ref nodes[next];
                 if (other.Stamp == closed)
                     continue;
-                var mid = LinkMid[l];
+                var mid = linkMid[l];
                 var g = cost + (entry < 0 ? Vector3.Distance(start, mid) : steps[l - first]);
                 var isOpen = other.Stamp == open;
                 if (isOpen && g >= other.Cost)
@@ -82,12 +104,13 @@ public sealed partial class NavMesh
                 }
                 else
                 {
-                    ahead = MathF.Max(toGoal, landmarks.LowerBound(l));
+                    ahead = MathF.Max(toGoal, bounds.LowerBound(l));
                 }
                 other = new NavSearchNode { Cost = g, ParentLink = l, Stamp = open };
-                s.Open.Push(g + ahead, next);
+                queue.Push(g + ahead, next);
             }
         }
+        s.VisitedCount = visitedCount;
         return NearestVisited(goal);
     }
 
@@ -116,13 +139,16 @@ public sealed partial class NavMesh
         for (var poly = endPoly; poly != startPoly; poly = LinkFrom[s.Nodes[poly].ParentLink])
             s.Chain[chain++] = s.Nodes[poly].ParentLink;
         s.Lefts[0] = s.Rights[0] = start;
+        s.PortalPolys[0] = startPoly;
         for (var i = 0; i < chain; i++)
         {
             var link = s.Chain[chain - 1 - i];
             s.Lefts[i + 1] = LinkLeft[link];
             s.Rights[i + 1] = LinkRight[link];
+            s.PortalPolys[i + 1] = LinkTo[link];
         }
         s.Lefts[chain + 1] = s.Rights[chain + 1] = end;
+        s.PortalPolys[chain + 1] = endPoly;
         return chain + 2;
     }
 }

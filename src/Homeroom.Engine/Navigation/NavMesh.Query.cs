@@ -32,6 +32,9 @@ public sealed partial class NavMesh
                     var d = Vector3.Distance(p, q);
                     if (d <= maxDistance && d < best.distance)
                         best = new NavMeshHit(q, d, poly);
+                    // Nothing later can beat a point on the surface; the first such polygon wins anyway.
+                    if (best.distance == 0f)
+                        return best;
                 }
             }
         }

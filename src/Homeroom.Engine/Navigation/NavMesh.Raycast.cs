@@ -6,6 +6,9 @@ public sealed partial class NavMesh
 {
     private const float PORTAL_SLACK = 1e-3f;
 
+    /// <summary>Wider than the few millimetres <see cref="Contains"/> lets a point lie outside an edge.</summary>
+    private const float BOUNDS_SLACK = 1e-2f;
+
     /// <summary>
     /// Walks the straight ground line from <paramref name="a"/> (on <paramref name="poly"/>) to
     /// <paramref name="b"/> through portals. Returns the polygon holding b, or -1 when a wall is in the way.
@@ -17,13 +20,14 @@ public sealed partial class NavMesh
         var d = b - a;
         for (var steps = 0; steps < polygonCount; steps++)
         {
-            if (Contains(poly, b) && MathF.Abs(HeightAt(poly, b.X, b.Z) - b.Y) <= STEP_HEIGHT)
+            // The bounds test first: on most steps the end is far away, and it is much cheaper than Contains.
+            if (!OutsideBounds(poly, b, BOUNDS_SLACK) && Contains(poly, b) && MathF.Abs(HeightAt(poly, b.X, b.Z) - b.Y) <= STEP_HEIGHT)
                 return poly;
             var exit = -1;
             var exitT = t - PORTAL_SLACK;
             for (var l = LinkFirst[poly]; l < LinkFirst[poly + 1]; l++)
             {
-                if (LinkTo[l] == previous || !Crosses(a, d, LinkLeft[l], LinkRight[l], LinkSlack[l], out var s) || s < exitT)
+                if (LinkTo[l] == previous || !Crosses(a, d, LinkLines[l], out var s) || s < exitT)
                     continue;
                 exit = l;
                 exitT = s;
@@ -38,19 +42,20 @@ public sealed partial class NavMesh
     }
 
     /// <summary>
-    /// Where along a + d*s (s in 0..1) the ground line meets portal p-q, ends included; the portal's
-    /// ends stretch by <paramref name="slack"/> of its length (see <see cref="PortalSlack"/>).
+    /// Where along a + d*s (s in 0..1) the ground line meets the portal, ends included; the portal's
+    /// ends stretch by its slack (see <see cref="PortalSlack"/>).
     /// </summary>
-    private static bool Crosses(Vector3 a, Vector3 d, Vector3 p, Vector3 q, float slack, out float s)
+    private static bool Crosses(Vector3 a, Vector3 d, in NavPortalLine p, out float s)
     {
         s = 0f;
-        var e = q - p;
-        var denom = NavGeometry.Cross(d, e);
+        var denom = d.X * p.EdgeZ - d.Z * p.EdgeX;
         if (MathF.Abs(denom) < 1e-9f)
             return false;
-        var ap = p - a;
-        var along = NavGeometry.Cross(ap, e);
-        var across = NavGeometry.Cross(ap, d);
+        var apX = p.X - a.X;
+        var apZ = p.Z - a.Z;
+        var along = apX * p.EdgeZ - apZ * p.EdgeX;
+        var across = apX * d.Z - apZ * d.X;
+        var slack = p.Slack;
         // Range tests on the numerators, so only the portal actually crossed pays for a division.
         var span = MathF.Abs(denom);
         if (denom < 0f)
@@ -72,34 +77,33 @@ public sealed partial class NavMesh
     }
 
     /// <summary>
-    /// Drops funnel corners that a straight walkable line can skip. The polygon corridor A* picks through
-    /// a tiled room is one of many near-equal ones and need not hold the straight line. Greedy forward:
-    /// from each kept corner, reach as far ahead as the line stays clear. The line to the very next
-    /// corner is only walked when nothing beyond it could be reached, since a skip supersedes it.
+    /// Copies the funnel's corners into <paramref name="path"/>, dropping those a straight walkable line
+    /// can skip. The polygon corridor A* picks through a tiled room is one of many near-equal ones and
+    /// need not hold the straight line. Greedy forward: from each kept corner, reach as far ahead as the
+    /// line stays clear. The funnel knows the polygon of every corner, so no ray is walked just to find it.
     /// </summary>
-    private void Shortcut(int startPoly, List<Vector3> corners)
+    private void Shortcut(int count, List<Vector3> path)
     {
+        var corners = search.Corners;
+        var polys = search.CornerPolys;
         var anchor = 0;
-        var anchorPoly = startPoly;
-        while (anchor < corners.Count - 1)
+        var anchorPoly = polys[0];
+        path.Add(corners[0]);
+        while (anchor < count - 1)
         {
-            var skipped = false;
-            var reached = -1;
-            while (anchor + 2 < corners.Count)
+            var next = anchor + 1;
+            var nextPoly = polys[next];
+            while (next + 1 < count)
             {
-                var further = Raycast(anchorPoly, corners[anchor], corners[anchor + 2]);
+                var further = Raycast(anchorPoly, corners[anchor], corners[next + 1]);
                 if (further < 0)
                     break;
-                corners.RemoveAt(anchor + 1);
-                reached = further;
-                skipped = true;
+                next++;
+                nextPoly = further;
             }
-            if (!skipped)
-                reached = Raycast(anchorPoly, corners[anchor], corners[anchor + 1]);
-            anchor++;
-            anchorPoly = reached >= 0 ? reached : Track(anchorPoly, corners[anchor], out _);
-            if (anchorPoly < 0)
-                return;
+            path.Add(corners[next]);
+            anchor = next;
+            anchorPoly = nextPoly;
         }
     }
 }

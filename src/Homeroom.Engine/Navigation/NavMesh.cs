@@ -19,7 +19,7 @@ public sealed partial class NavMesh
     internal readonly Vector3[] LinkLeft;
     internal readonly Vector3[] LinkRight;
     internal readonly Vector3[] LinkMid;
-    internal readonly float[] LinkSlack;
+    internal readonly NavPortalLine[] LinkLines;
     private readonly NavPolygonGrid grid;
 
     internal NavMesh(IReadOnlyList<Vector3[]> polygons, List<NavLink> links)
@@ -46,7 +46,7 @@ public sealed partial class NavMesh
         LinkLeft = new Vector3[links.Count];
         LinkRight = new Vector3[links.Count];
         LinkMid = new Vector3[links.Count];
-        LinkSlack = new float[links.Count];
+        LinkLines = new NavPortalLine[links.Count];
         for (var i = 0; i < links.Count; i++)
         {
             var l = links[i];
@@ -55,7 +55,7 @@ public sealed partial class NavMesh
             LinkLeft[i] = l.Left;
             LinkRight[i] = l.Right;
             LinkMid[i] = (l.Left + l.Right) * 0.5f;
-            LinkSlack[i] = PortalSlack(l.Left, l.Right);
+            LinkLines[i] = new NavPortalLine(l.Left.X, l.Left.Z, l.Right.X - l.Left.X, l.Right.Z - l.Left.Z, PortalSlack(l.Left, l.Right));
             LinkFirst[l.From + 1] = i + 1;
         }
         for (var i = 1; i <= n; i++)

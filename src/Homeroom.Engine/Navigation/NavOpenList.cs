@@ -5,44 +5,77 @@ namespace Homeroom.Engine;
 /// <summary>
 /// Binary min-heap of polygons keyed by estimated total cost. A polygon may sit in it more than once;
 /// the search skips the stale copies when they surface. Key and polygon share one slot for locality.
+/// The smallest entry pushed since the last pop waits in front of the heap: along a well-guided search
+/// the polygon just reached is the next one expanded, and then it never enters the heap at all.
 /// </summary>
 internal sealed class NavOpenList
 {
     private readonly Entry[] heap;
     private int count;
+    private Entry front;
+    private bool hasFront;
 
     /// <summary>Room for <paramref name="capacity"/> pushes between two clears.</summary>
     public NavOpenList(int capacity) => heap = new Entry[capacity];
 
-    public void Clear() => count = 0;
+    public void Clear()
+    {
+        count = 0;
+        hasFront = false;
+    }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Push(float key, int poly)
+    {
+        var entry = new Entry(key, poly);
+        if (!hasFront)
+        {
+            front = entry;
+            hasFront = true;
+            return;
+        }
+        if (key <= front.Key)
+            (entry, front) = (front, entry);
+        SiftUp(entry);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public bool TryPop(out int poly)
+    {
+        if (hasFront && (count == 0 || front.Key < heap[0].Key))
+        {
+            hasFront = false;
+            poly = front.Poly;
+            return true;
+        }
+        if (count == 0)
+        {
+            poly = -1;
+            return false;
+        }
+        poly = heap[0].Poly;
+        SiftDown(heap[--count]);
+        return true;
+    }
+
+    private void SiftUp(Entry entry)
     {
         var h = heap;
         var i = count++;
         while (i > 0)
         {
             var parent = (i - 1) >> 1;
-            if (h[parent].Key <= key)
+            if (h[parent].Key <= entry.Key)
                 break;
             h[i] = h[parent];
             i = parent;
         }
-        h[i] = new Entry(key, poly);
+        h[i] = entry;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public bool TryPop(out int poly)
+    private void SiftDown(Entry last)
     {
-        if (count == 0)
-        {
-            poly = -1;
-            return false;
-        }
         var h = heap;
-        poly = h[0].Poly;
-        var last = h[--count];
         var n = count;
         var i = 0;
         while (true)
@@ -58,7 +91,6 @@ internal sealed class NavOpenList
             i = child;
         }
         h[i] = last;
-        return true;
     }
 
     private readonly record struct Entry(float Key, int Poly);

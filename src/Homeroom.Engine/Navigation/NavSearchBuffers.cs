@@ -13,6 +13,9 @@ internal sealed class NavSearchBuffers
     public readonly int[] Chain;
     public readonly Vector3[] Lefts;
     public readonly Vector3[] Rights;
+    public readonly int[] PortalPolys;
+    public readonly Vector3[] Corners;
+    public readonly int[] CornerPolys;
     // Each polygon is expanded once and pushes at most once per outgoing link.
     public readonly NavOpenList Open;
     private int generation;
@@ -24,6 +27,9 @@ internal sealed class NavSearchBuffers
         Chain = new int[polygons];
         Lefts = new Vector3[polygons + 1];
         Rights = new Vector3[polygons + 1];
+        PortalPolys = new int[polygons + 1];
+        Corners = new Vector3[polygons + 2];
+        CornerPolys = new int[polygons + 2];
         Open = new NavOpenList(links + 1);
     }
 

@@ -45,5 +45,29 @@ internal static class NavLayouts
         return layout;
     }
 
+    /// <summary>
+    /// Two rooms of 2 m tiles, x 0..10 and 10.2..20.2 over z 0..10, with a wall between them and one
+    /// 1 m doorway through it at z 4.5..5.5. With <paramref name="door"/> false they are two islands.
+    /// Over a hundred polygons, so the landmark bound takes part.
+    /// </summary>
+    public static NavLayout TiledRoomsWithDoor(bool door)
+    {
+        var layout = new NavLayout();
+        foreach (var x0 in new[] { 0f, 10.2f })
+        {
+            for (var x = 0; x < 5; x++)
+            {
+                for (var z = 0; z < 5; z++)
+                {
+                    for (var half = 0; half < 2; half++)
+                        layout.AddFloor(new NavRect(x0 + x * 2 + half, z * 2, x0 + x * 2 + half + 1, z * 2 + 2), 0f);
+                }
+            }
+        }
+        if (door)
+            layout.AddConnection(new Vector3(9.6f, 0, 5), new Vector3(10.6f, 0, 5), 1f);
+        return layout;
+    }
+
     public static NavMesh Build(NavLayout layout) => NavMeshBuilder.Build(layout);
 }

@@ -79,6 +79,44 @@ public class NavMeshQueryTests : WorldTest
         AssertNear(new Vector3(10, 0, 7), path.corners[^1]);
     }
 
+    [Fact]
+    public void Separate_tiled_rooms_give_a_partial_path_to_the_nearest_reachable_point()
+    {
+        var mesh = NavLayouts.Build(NavLayouts.TiledRoomsWithDoor(door: false));
+        Assert.True(mesh.CalculatePath(new Vector3(1, 0, 1), new Vector3(15, 0, 7), path));
+        Assert.Equal(NavMeshPathStatus.Partial, path.status);
+        AssertNear(new Vector3(10, 0, 7), path.corners[^1]);
+    }
+
+    [Theory]
+    [InlineData(2f, 1f, 18f, 1f, 4.5f)]
+    [InlineData(18f, 9f, 2f, 9f, 5.5f)]
+    public void A_path_between_rooms_turns_at_the_doorway_jambs(float fx, float fz, float tx, float tz, float jambZ)
+    {
+        var mesh = NavLayouts.Build(NavLayouts.TiledRoomsWithDoor(door: true));
+        Assert.True(mesh.CalculatePath(new Vector3(fx, 0, fz), new Vector3(tx, 0, tz), path));
+        Assert.Equal(NavMeshPathStatus.Complete, path.status);
+        Assert.Equal(4, path.corners.Count);
+        foreach (var corner in new[] { path.corners[1], path.corners[2] })
+        {
+            Assert.Equal(jambZ, corner.Z, 3);
+            Assert.InRange(corner.X, 9.6f - 1e-3f, 10.6f + 1e-3f);
+        }
+        var straight = Vector3.Distance(new Vector3(fx, 0, fz), path.corners[1]) + 1f + Vector3.Distance(path.corners[2], new Vector3(tx, 0, tz));
+        Assert.Equal(straight, path.length, 2);
+    }
+
+    [Fact]
+    public void A_clear_straight_line_needs_no_search_even_between_polygons_of_different_rooms()
+    {
+        var mesh = NavLayouts.Build(NavLayouts.TiledRoomsWithDoor(door: true));
+        Assert.True(mesh.CalculatePath(new Vector3(8, 0, 5), new Vector3(12, 0, 5.2f), path));
+        Assert.Equal(NavMeshPathStatus.Complete, path.status);
+        Assert.Equal(2, path.corners.Count);
+        Assert.True(mesh.CalculatePath(new Vector3(3, 0, 3), new Vector3(3, 0, 3), path));
+        Assert.Single(path.corners);
+    }
+
     [Theory]
     [InlineData(2f, 0f, 2f, 40f, 0f, 5f)]
     [InlineData(40f, 0f, 5f, 2f, 0f, 2f)]
