@@ -20,6 +20,8 @@ internal sealed class LitLocations
         lightVP = At("lightVP");
         shadowStrength = At("shadowStrength");
         pointCount = At("pointCount");
+        lampMin = At("lampMin");
+        lampMax = At("lampMax");
         for (var i = 0; i < LitShader.MAX_POINT_LIGHTS; i++)
         {
             pointPos[i] = At($"pointPos[{i}]");
@@ -28,7 +30,7 @@ internal sealed class LitLocations
         }
     }
 
-    public readonly int lightDir, lightColor, ambient, viewPos, fogColor, fogDensity, emission, smoothness, textured, lightVP, shadowStrength, pointCount;
+    public readonly int lightDir, lightColor, ambient, viewPos, fogColor, fogDensity, emission, smoothness, textured, lightVP, shadowStrength, pointCount, lampMin, lampMax;
     public readonly int[] pointPos = new int[LitShader.MAX_POINT_LIGHTS];
     public readonly int[] pointColor = new int[LitShader.MAX_POINT_LIGHTS];
     public readonly int[] pointReach = new int[LitShader.MAX_POINT_LIGHTS];

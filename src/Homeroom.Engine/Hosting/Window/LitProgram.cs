@@ -39,10 +39,14 @@ internal sealed unsafe class LitProgram : IDisposable
 
     public int UploadedCount { get; set; } = -1;
 
+    /// <summary>The box the lamps in the slots may light, as last sent.</summary>
+    public Bounds? UploadedLampBox { get; set; }
+
     public void ForgetLamps()
     {
         Array.Fill(UploadedLamps, -1);
         UploadedCount = -1;
+        UploadedLampBox = null;
     }
 
     public void Dispose() => Raylib.UnloadShader(Shader);

@@ -90,6 +90,8 @@ internal static class LitShader
         uniform vec3 pointPos[4];
         uniform vec3 pointColor[4];
         uniform float pointReach[4];
+        uniform vec3 lampMin;
+        uniform vec3 lampMax;
         out vec4 finalColor;
         float sunVisibility(float ndl)
         {
@@ -121,13 +123,17 @@ internal static class LitShader
                 spec = pow(max(dot(n, h), 0.0), mix(8.0, 96.0, smoothness)) * smoothness * ndl;
             }
             vec3 diffuse = ambient * (0.8 + 0.2 * n.y) + lightColor * ndl;
-            // The renderer hands over only the lamps that reach this draw, so most draws skip the loop.
-            for (int i = 0; i < pointCount; i++)
+            // The renderer hands over only the lamps that reach this draw, and the box they can light:
+            // most pixels skip the loop, such as those outside a building whose corridor lamps reach the wall.
+            if (pointCount > 0 && all(greaterThanEqual(fragPos, lampMin)) && all(lessThanEqual(fragPos, lampMax)))
             {
-                vec3 d = pointPos[i] - fragPos;
-                float dd = dot(d, d);
-                float fall = clamp(1.0 - dd * pointReach[i], 0.0, 1.0);
-                diffuse += pointColor[i] * (max(dot(n, d), 0.0) * inversesqrt(dd) * fall * fall);
+                for (int i = 0; i < pointCount; i++)
+                {
+                    vec3 d = pointPos[i] - fragPos;
+                    float dd = dot(d, d);
+                    float fall = clamp(1.0 - dd * pointReach[i], 0.0, 1.0);
+                    diffuse += pointColor[i] * (max(dot(n, d), 0.0) * inversesqrt(dd) * fall * fall);
+                }
             }
             vec3 c = albedo.rgb * diffuse + lightColor * spec * 0.6 + emission;
             float f = 1.0 - exp(-fogDensity * sqrt(eyeDist2));

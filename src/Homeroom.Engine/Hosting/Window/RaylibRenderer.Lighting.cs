@@ -8,6 +8,7 @@ internal sealed partial class RaylibRenderer
     private readonly List<Light> nearLamps = new();
     private Vector3[] lampPositions = new Vector3[8];
     private float[] lampRanges = new float[8];
+    private Bounds[] lampLimits = new Bounds[8];
 
     private void SetLighting(Vector3 viewPos, Light? sun)
     {
@@ -48,11 +49,13 @@ internal sealed partial class RaylibRenderer
         {
             lampPositions = new Vector3[nearLamps.Count * 2];
             lampRanges = new float[nearLamps.Count * 2];
+            lampLimits = new Bounds[nearLamps.Count * 2];
         }
         for (var i = 0; i < nearLamps.Count; i++)
         {
             lampPositions[i] = nearLamps[i].transform.position;
             lampRanges[i] = Math.Max(nearLamps[i].range, 0.01f);
+            lampLimits[i] = PointLightCulling.Limit(lampPositions[i], lampRanges[i], nearLamps[i].interior);
         }
         lit.ForgetLamps();
         litStatic.ForgetLamps();
@@ -65,7 +68,7 @@ internal sealed partial class RaylibRenderer
         var loc = program.Locations;
         var uploadedLamps = program.UploadedLamps;
         Span<int> picked = stackalloc int[LitShader.MAX_POINT_LIGHTS];
-        var count = PointLightCulling.Select(lampPositions.AsSpan(0, nearLamps.Count), lampRanges.AsSpan(0, nearLamps.Count), box, picked);
+        var count = PointLightCulling.Select(lampPositions.AsSpan(0, nearLamps.Count), lampRanges.AsSpan(0, nearLamps.Count), lampLimits.AsSpan(0, nearLamps.Count), box, picked);
         for (var i = 0; i < count; i++)
         {
             var index = picked[i];
@@ -77,6 +80,16 @@ internal sealed partial class RaylibRenderer
             Raylib.SetShaderValue(shader, loc.pointPos[i], lampPositions[index], ShaderUniformDataType.Vec3);
             Raylib.SetShaderValue(shader, loc.pointColor[i], new Vector3(c.r, c.g, c.b), ShaderUniformDataType.Vec3);
             Raylib.SetShaderValue(shader, loc.pointReach[i], 1f / (lampRanges[index] * lampRanges[index]), ShaderUniformDataType.Float);
+        }
+        if (count > 0)
+        {
+            var lit = PointLightCulling.Union(lampLimits, picked[..count]);
+            if (program.UploadedLampBox != lit)
+            {
+                program.UploadedLampBox = lit;
+                Raylib.SetShaderValue(shader, loc.lampMin, lit.min, ShaderUniformDataType.Vec3);
+                Raylib.SetShaderValue(shader, loc.lampMax, lit.max, ShaderUniformDataType.Vec3);
+            }
         }
         if (count == program.UploadedCount)
             return;

@@ -46,16 +46,23 @@ internal static class SchoolDoors
                 for (var col = 0; col < 3; col++)
                     b.lamp.Box(new Vector3(c.xMin + c.width * (col + 1) / 4f, ceiling, c.zMin + c.depth * (row + 1) / 3f), new Vector3(1.2f, 0.05f, 0.25f), Palette.white);
             }
-            Light(root, new Vector3(c.xMin + c.width * 0.5f, ceiling - 0.4f, c.zMin + c.depth * 0.5f), 9f);
+            Light(root, new Vector3(c.xMin + c.width * 0.5f, ceiling - 0.4f, c.zMin + c.depth * 0.5f), 9f, Room(p, c, storey));
         }
         var corridor = p.CorridorInner;
         for (var x = corridor.xMin + 3f; x < corridor.xMax - 1f; x += 5f)
             b.lamp.Box(new Vector3(x, ceiling, (corridor.zMin + corridor.zMax) * 0.5f), new Vector3(0.25f, 0.05f, 1.2f), Palette.white);
         for (var i = 0; i < 3; i++)
-            Light(root, new Vector3(corridor.xMin + corridor.width * (i + 0.5f) / 3f, ceiling - 0.4f, (corridor.zMin + corridor.zMax) * 0.5f), 12f);
+            Light(root, new Vector3(corridor.xMin + corridor.width * (i + 0.5f) / 3f, ceiling - 0.4f, (corridor.zMin + corridor.zMax) * 0.5f), 12f, Room(p, corridor, storey));
     }
 
-    private static void Light(Transform root, Vector3 at, float range)
+    /// <summary>What a lamp lights: the space between a room's walls on its storey, their faces included.</summary>
+    private static Bounds Room(SchoolPlan p, NavRect inner, int storey)
+    {
+        var spill = new Vector3(0.05f, 0f, 0.05f);
+        return new Bounds(new Vector3(inner.xMin, p.Y(storey), inner.zMin) - spill, new Vector3(inner.xMax, p.Y(storey + 1), inner.zMax) + spill);
+    }
+
+    private static void Light(Transform root, Vector3 at, float range, Bounds room)
     {
         var go = new GameObject("Ceiling light");
         go.transform.SetParent(root, false);
@@ -65,5 +72,6 @@ internal static class SchoolDoors
         light.color = new Color(1f, 0.96f, 0.88f);
         light.intensity = 0.55f;
         light.range = range;
+        light.interior = room;
     }
 }
