@@ -135,12 +135,51 @@ internal sealed unsafe partial class RaylibRenderer
             SetPointLights(litStatic, b.Bounds);
             SubmitStatic(b.Mesh, litStatic, shadow: false);
         }
+        DrawSky();
         foreach (var (a, b, c) in DebugDraw.lines)
             Raylib.DrawLine3D(a, b, ToRaylib(c));
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(1);
         Rlgl.EnableColorBlend();
         Raylib.EndMode3D();
+    }
+
+    /// <summary>
+    /// The sky gradient (top of the picture to the horizon at its middle, horizon colour below), drawn
+    /// last at the far plane so that the depth test leaves only the pixels nothing else covered.
+    /// </summary>
+    private static void DrawSky()
+    {
+        Rlgl.DrawRenderBatchActive();
+        // rlgl's push in model-view mode stacks a vertex transform, not the view: swap the matrices outright.
+        var view = Rlgl.GetMatrixModelview();
+        var projection = Rlgl.GetMatrixProjection();
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Rlgl.SetMatrixProjection(Matrix4x4.Identity);
+        Rlgl.DisableBackfaceCulling();
+        var top = ToRaylib(RenderSettings.skyTopColor);
+        var horizon = ToRaylib(RenderSettings.skyHorizonColor);
+        Rlgl.Begin(DrawMode.Quads);
+        SkyBand(1f, top, 0f, horizon);
+        SkyBand(0f, horizon, -1f, horizon);
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetMatrixModelView(view);
+        Rlgl.SetMatrixProjection(projection);
+    }
+
+    private static void SkyBand(float upper, Raylib_cs.Color upperColor, float lower, Raylib_cs.Color lowerColor)
+    {
+        // Just in front of the far plane, where the clip test would cut it away.
+        const float FAR = 0.999999f;
+        Rlgl.Color4ub(upperColor.R, upperColor.G, upperColor.B, 255);
+        Rlgl.Vertex3f(-1f, upper, FAR);
+        Rlgl.Color4ub(lowerColor.R, lowerColor.G, lowerColor.B, 255);
+        Rlgl.Vertex3f(-1f, lower, FAR);
+        Rlgl.Vertex3f(1f, lower, FAR);
+        Rlgl.Color4ub(upperColor.R, upperColor.G, upperColor.B, 255);
+        Rlgl.Vertex3f(1f, upper, FAR);
     }
 
     private void SetSurface(LitProgram program, Material? mat)

@@ -48,7 +48,8 @@ internal sealed unsafe partial class RaylibRenderer : IDisposable
         }
         target.Begin(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), RenderScale.Effective(RenderSettings.renderScale, QualitySettings.GetQualityLevel()));
         Raylib.ClearBackground(ToRaylib(RenderSettings.skyHorizonColor));
-        Raylib.DrawRectangleGradientV(0, 0, target.Width, target.Height / 2, ToRaylib(RenderSettings.skyTopColor), ToRaylib(RenderSettings.skyHorizonColor));
+        if (cam is null)
+            Raylib.DrawRectangleGradientV(0, 0, target.Width, target.Height / 2, ToRaylib(RenderSettings.skyTopColor), ToRaylib(RenderSettings.skyHorizonColor));
         Vector2? flare = null;
         if (cam is not null)
         {
