@@ -6,12 +6,20 @@ namespace Homeroom.Engine;
 internal sealed partial class RaylibRenderer
 {
     private readonly List<Light> nearLamps = new();
-    private readonly int[] uploadedLamps = new int[LitShader.MAX_POINT_LIGHTS];
+    private readonly LampSlots mainLamps = new();
+    private readonly LampSlots skinnedLamps = new();
     private Vector3[] lampPositions = new Vector3[8];
     private float[] lampRanges = new float[8];
-    private int uploadedCount;
 
+    /// <summary>Both lit programs, the instanced and the skinned one, get the frame's light.</summary>
     private void SetLighting(Vector3 viewPos, Light? sun)
+    {
+        SetLighting(shader, loc, viewPos, sun);
+        SetLighting(skinned.Lit, skinned.Locations, viewPos, sun);
+        GatherLamps(viewPos);
+    }
+
+    private void SetLighting(Shader shader, LitLocations loc, Vector3 viewPos, Light? sun)
     {
         var dir = sun is null ? Vector3.Normalize(new Vector3(-0.4f, -1f, 0.3f)) : sun.transform.forward;
         var lc = sun is null ? Color.black : sun.color * sun.intensity;
@@ -25,7 +33,6 @@ internal sealed partial class RaylibRenderer
         Raylib.SetShaderValue(shader, loc.fogDensity, RenderSettings.fog ? RenderSettings.fogDensity : 0f, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(shader, loc.shadowStrength, ShadowsOn(sun) ? 0.85f : 0f, ShaderUniformDataType.Float);
         Raylib.SetShaderValueMatrix(shader, loc.lightVP, shadows.LightViewProjection);
-        GatherLamps(viewPos);
     }
 
     /// <summary>This frame's lamps, nearest the camera first: where more than four reach a draw, the nearest win.</summary>
@@ -48,30 +55,45 @@ internal sealed partial class RaylibRenderer
             lampPositions[i] = nearLamps[i].transform.position;
             lampRanges[i] = Math.Max(nearLamps[i].range, 0.01f);
         }
-        Array.Fill(uploadedLamps, -1);
-        uploadedCount = -1;
+        mainLamps.Reset();
+        skinnedLamps.Reset();
     }
 
+    private void SetPointLights(Bounds box) => SetPointLights(shader, loc, mainLamps, box);
+
     /// <summary>Hands the shader only the lamps that reach <paramref name="box"/>; slots already holding the right lamp stay.</summary>
-    private void SetPointLights(Bounds box)
+    private void SetPointLights(Shader shader, LitLocations loc, LampSlots slots, Bounds box)
     {
         Span<int> picked = stackalloc int[LitShader.MAX_POINT_LIGHTS];
         var count = PointLightCulling.Select(lampPositions.AsSpan(0, nearLamps.Count), lampRanges.AsSpan(0, nearLamps.Count), box, picked);
         for (var i = 0; i < count; i++)
         {
             var index = picked[i];
-            if (uploadedLamps[i] == index)
+            if (slots.lamps[i] == index)
                 continue;
-            uploadedLamps[i] = index;
+            slots.lamps[i] = index;
             var l = nearLamps[index];
             var c = l.color * l.intensity;
             Raylib.SetShaderValue(shader, loc.pointPos[i], lampPositions[index], ShaderUniformDataType.Vec3);
             Raylib.SetShaderValue(shader, loc.pointColor[i], new Vector3(c.r, c.g, c.b), ShaderUniformDataType.Vec3);
             Raylib.SetShaderValue(shader, loc.pointReach[i], 1f / (lampRanges[index] * lampRanges[index]), ShaderUniformDataType.Float);
         }
-        if (count == uploadedCount)
+        if (count == slots.count)
             return;
-        uploadedCount = count;
+        slots.count = count;
         Raylib.SetShaderValue(shader, loc.pointCount, count, ShaderUniformDataType.Int);
+    }
+
+    /// <summary>Which lamp each point-light slot of one program holds (-1: unknown, so it is sent again).</summary>
+    private sealed class LampSlots
+    {
+        public readonly int[] lamps = new int[LitShader.MAX_POINT_LIGHTS];
+        public int count;
+
+        public void Reset()
+        {
+            Array.Fill(lamps, -1);
+            count = -1;
+        }
     }
 }

@@ -25,6 +25,7 @@ internal sealed unsafe partial class RaylibRenderer
         casters.Clear();
         var view = new ViewVolume(cam, Screen.width / (float)Math.Max(1, Screen.height));
         var eye = cam.transform.position;
+        CollectSkinned(view, eye);
         foreach (var r in system.Renderers)
         {
             if (r.mesh is not { } mesh)
@@ -88,6 +89,7 @@ internal sealed unsafe partial class RaylibRenderer
             }
             foreach (var g in casters.Groups)
                 Submit(g.Mesh, depthMaterial, g.matrices, g.count, shadow: true);
+            DrawSkinnedShadows();
         });
     }
 
@@ -115,6 +117,7 @@ internal sealed unsafe partial class RaylibRenderer
             SetPointLights(g.bounds);
             Submit(g.Mesh, material, g.matrices, g.count, shadow: false);
         }
+        DrawSkinnedFigures();
         var view = ClipVolume.Perspective(t.worldToLocalMatrix, cam.fieldOfView, (float)aspect, cam.nearClipPlane, cam.farClipPlane);
         nearFirst.Fill(batches, view, pos);
         foreach (var b in nearFirst.Batches)

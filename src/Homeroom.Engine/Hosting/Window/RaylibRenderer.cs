@@ -37,6 +37,7 @@ internal sealed unsafe partial class RaylibRenderer : IDisposable
         material.Maps[(int)MaterialMapIndex.Metalness].Texture = shadows.Depth;
         depthMaterial = Raylib.LoadMaterialDefault();
         depthMaterial.Shader = depthShader;
+        LoadSkinned();
     }
 
     /// <summary>Draws one frame; <paramref name="capture"/> receives the picture before it is shown.</summary>
@@ -78,6 +79,7 @@ internal sealed unsafe partial class RaylibRenderer : IDisposable
 
     public void Dispose()
     {
+        DisposeSkinned();
         cache.Dispose();
         shadows.Dispose();
         target.Dispose();

@@ -1,0 +1,31 @@
+namespace Homeroom.Engine;
+
+/// <summary>
+/// Draws a <see cref="SkinnedMesh"/> whose vertices follow <see cref="bones"/>, the whole figure in
+/// one draw (one more for its shadow) however many pieces it was merged from.
+/// </summary>
+public sealed class SkinnedMeshRenderer : Behaviour
+{
+    /// <summary>The transforms the mesh's bone indices name, in that order.</summary>
+    public Transform[] bones { get; set; } = [];
+
+    public SkinnedMesh? sharedMesh { get; set; }
+
+    public Material? material { get; set; }
+
+    /// <summary>Takes part in the shadow pass when shadows are on, as <see cref="shadowMesh"/> or else the mesh itself.</summary>
+    public bool castShadows { get; set; } = true;
+
+    /// <summary>A cheaper mesh, on the same bones, drawn in the shadow pass.</summary>
+    public SkinnedMesh? shadowMesh { get; set; }
+
+    /// <summary>A cheaper mesh, on the same bones, drawn beyond <see cref="lodDistance"/> from the camera.</summary>
+    public SkinnedMesh? lodMesh { get; set; }
+
+    /// <summary>Metres from the camera (to the first bone) beyond which <see cref="lodMesh"/> is used.</summary>
+    public float lodDistance { get; set; } = 20f;
+
+    protected internal override void OnEnable() => SkinnedRenderers.Current.renderers.Add(this);
+
+    protected internal override void OnDisable() => SkinnedRenderers.Current.renderers.Remove(this);
+}
