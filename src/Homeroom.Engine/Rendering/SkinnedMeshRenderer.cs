@@ -13,11 +13,14 @@ public sealed class SkinnedMeshRenderer : Behaviour
 
     public Material? material { get; set; }
 
-    /// <summary>Takes part in the shadow pass when shadows are on, as <see cref="shadowMesh"/> or else the mesh itself.</summary>
+    /// <summary>Takes part in the shadow pass when shadows are on, as <see cref="shadowBoxes"/> or else the mesh itself.</summary>
     public bool castShadows { get; set; } = true;
 
-    /// <summary>A cheaper mesh, on the same bones, drawn in the shadow pass.</summary>
-    public SkinnedMesh? shadowMesh { get; set; }
+    /// <summary>
+    /// Boxes cast in the shadow pass instead of the mesh. Every figure's boxes go out together in
+    /// one instanced draw, where each figure's own mesh would cost a draw of its own.
+    /// </summary>
+    public BoneBox[] shadowBoxes { get; set; } = [];
 
     /// <summary>A cheaper mesh, on the same bones, drawn beyond <see cref="lodDistance"/> from the camera.</summary>
     public SkinnedMesh? lodMesh { get; set; }

@@ -9,6 +9,8 @@ namespace Homeroom.Engine;
 /// </summary>
 internal sealed unsafe partial class RaylibRenderer
 {
+    private static readonly Mesh unitCube = MeshFactory.Box(Vector3.One);
+
     private readonly List<SkinnedDraw> skinnedSeen = new();
     private readonly List<SkinnedDraw> skinnedCasters = new();
     private Vector4[] palettes = new Vector4[SkinnedMesh.MAX_BONES * 3 * 32];
@@ -51,8 +53,8 @@ internal sealed unsafe partial class RaylibRenderer
                 palettes[used + b * 3 + 2] = new Vector4(m.M13, m.M23, m.M33, m.M43);
                 spread = MathF.Max(spread, Vector3.DistanceSquared(m.Translation, origin));
             }
-            if (r.castShadows && (r.shadowMesh ?? mesh) is { } caster && caster.boneCount <= count)
-                skinnedCasters.Add(new SkinnedDraw(caster, r.material, used, default));
+            if (r.castShadows)
+                CastSkinned(r, mesh, used, count);
             var reach = MathF.Sqrt(spread) + mesh.reach;
             if (view.Sees(origin, reach))
             {
@@ -60,6 +62,21 @@ internal sealed unsafe partial class RaylibRenderer
                 skinnedSeen.Add(new SkinnedDraw(far ? r.lodMesh! : mesh, r.material, used, new Bounds(origin - new Vector3(reach), origin + new Vector3(reach))));
             }
             used += rows;
+        }
+    }
+
+    /// <summary>Queues a figure's shadow boxes with the other moving casters (one unit cube, instanced), or its mesh.</summary>
+    private void CastSkinned(SkinnedMeshRenderer r, SkinnedMesh mesh, int palette, int bones)
+    {
+        if (r.shadowBoxes.Length == 0)
+        {
+            skinnedCasters.Add(new SkinnedDraw(mesh, r.material, palette, default));
+            return;
+        }
+        foreach (var box in r.shadowBoxes)
+        {
+            if (box.bone < bones)
+                casters.Add(unitCube, null, box.toBone * r.bones[box.bone].localToWorldMatrix, Color.white);
         }
     }
 

@@ -70,13 +70,13 @@ public sealed class CharacterSkin : Behaviour
         {
             if (i == draws.Count)
                 draws.Add(NewDraw());
-            var (material, mesh, lod, shadow) = built[i];
+            var (surface, mesh, lod, shadows) = built[i];
             var d = draws[i];
-            d.material = material;
+            d.material = surface;
             d.sharedMesh = mesh;
             d.lodMesh = lod;
-            d.shadowMesh = shadow;
-            d.castShadows = shadow is not null;
+            d.shadowBoxes = shadows;
+            d.castShadows = shadows.Length > 0;
             d.enabled = true;
         }
         for (var i = built.Count; i < draws.Count; i++)
