@@ -22,11 +22,8 @@ public sealed class SkinnedMeshRenderer : Behaviour
     /// </summary>
     public BoneBox[] shadowBoxes { get; set; } = [];
 
-    /// <summary>A cheaper mesh, on the same bones, drawn beyond <see cref="lodDistance"/> from the camera.</summary>
-    public SkinnedMesh? lodMesh { get; set; }
-
-    /// <summary>Metres from the camera (to the first bone) beyond which <see cref="lodMesh"/> is used.</summary>
-    public float lodDistance { get; set; } = 20f;
+    /// <summary>Coarser meshes by rising distance from the camera to the first bone; the farthest one passed is drawn.</summary>
+    public SkinnedLod[] lods { get; set; } = [];
 
     protected internal override void OnEnable() => SkinnedRenderers.Current.renderers.Add(this);
 

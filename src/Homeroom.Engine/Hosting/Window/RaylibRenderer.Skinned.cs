@@ -58,8 +58,14 @@ internal sealed unsafe partial class RaylibRenderer
             var reach = MathF.Sqrt(spread) + mesh.reach;
             if (view.Sees(origin, reach))
             {
-                var far = r.lodMesh is { } lod && lod.boneCount <= count && Vector3.DistanceSquared(origin, eye) > r.lodDistance * r.lodDistance;
-                skinnedSeen.Add(new SkinnedDraw(far ? r.lodMesh! : mesh, r.material, used, new Bounds(origin - new Vector3(reach), origin + new Vector3(reach))));
+                var shown = mesh;
+                var away = Vector3.DistanceSquared(origin, eye);
+                foreach (var lod in r.lods)
+                {
+                    if (away > lod.distance * lod.distance && lod.mesh.boneCount <= count)
+                        shown = lod.mesh;
+                }
+                skinnedSeen.Add(new SkinnedDraw(shown, r.material, used, new Bounds(origin - new Vector3(reach), origin + new Vector3(reach))));
             }
             used += rows;
         }

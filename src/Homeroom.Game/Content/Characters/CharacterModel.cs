@@ -55,7 +55,7 @@ internal static class CharacterModel
         look.handItems = Pieces("HandItem", skeleton[RightHand], Accessories.HandItems, 1f);
         look.weapons = Accessories.Weapons.Select(m => m is null ? null : Piece("Weapon", skeleton[RightHand], m, null, 1f, Color.white)).ToArray();
         look.heartsParticles = Hearts(skeleton[Head], o.Body.Scale);
-        Skin(root, skeleton, face);
+        Skin(root, skeleton, face, parts);
 
         var anim = root.AddComponent<Animator>();
         anim.skeleton = skeleton;
@@ -67,11 +67,12 @@ internal static class CharacterModel
     }
 
     /// <summary>Hands every piece but the face to one skin; the pieces stop drawing themselves.</summary>
-    private static void Skin(GameObject root, Skeleton skeleton, MeshRenderer face)
+    private static void Skin(GameObject root, Skeleton skeleton, MeshRenderer face, BodyParts parts)
     {
         var skin = root.AddComponent<CharacterSkin>();
         skin.bones = Enum.GetValues<HumanBone>().Select(b => skeleton[b]).ToArray();
         skin.pieces = root.GetComponentsInChildren<MeshRenderer>(true).Where(r => r != face).ToArray();
+        skin.midMeshes = skin.pieces.Select(p => parts.mids.GetValueOrDefault(p.mesh!)).ToArray();
         foreach (var p in skin.pieces)
             p.enabled = false;
     }

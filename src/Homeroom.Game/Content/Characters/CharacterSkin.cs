@@ -8,6 +8,9 @@ namespace Homeroom.Game.Content.Characters;
 /// </summary>
 public sealed class CharacterSkin : Behaviour
 {
+    /// <summary>Beyond this from the camera the body is drawn with fewer slices, where a figure is a few dozen pixels tall.</summary>
+    public const float MID_DISTANCE = 6f;
+
     /// <summary>Beyond this from the camera the merged body is drawn as boxes.</summary>
     public const float LOD_DISTANCE = 14f;
 
@@ -16,6 +19,9 @@ public sealed class CharacterSkin : Behaviour
 
     /// <summary>Every piece the look may show.</summary>
     public MeshRenderer[] pieces = [];
+
+    /// <summary>A coarser shape per piece for middle distance, by position in <see cref="pieces"/> (none: the piece itself).</summary>
+    public Mesh?[] midMeshes = [];
 
     private readonly List<SkinnedMeshRenderer> draws = new();
     private PieceState[] shown = [];
@@ -63,18 +69,18 @@ public sealed class CharacterSkin : Behaviour
             var drawsItself = p.material?.mainTexture is not null;
             p.enabled = drawsItself;
             if (!drawsItself)
-                merge.Add(p, placement[i].Bone, placement[i].ToBone);
+                merge.Add(p, i < midMeshes.Length ? midMeshes[i] : null, placement[i].Bone, placement[i].ToBone);
         }
         var built = merge.Build(name);
         for (var i = 0; i < built.Count; i++)
         {
             if (i == draws.Count)
                 draws.Add(NewDraw());
-            var (surface, mesh, lod, shadows) = built[i];
+            var (surface, mesh, mid, far, shadows) = built[i];
             var d = draws[i];
             d.material = surface;
             d.sharedMesh = mesh;
-            d.lodMesh = lod;
+            d.lods = [new SkinnedLod(mid, MID_DISTANCE), new SkinnedLod(far, LOD_DISTANCE)];
             d.shadowBoxes = shadows;
             d.castShadows = shadows.Length > 0;
             d.enabled = true;
@@ -89,7 +95,6 @@ public sealed class CharacterSkin : Behaviour
         go.transform.SetParent(transform, false);
         var d = go.AddComponent<SkinnedMeshRenderer>();
         d.bones = bones;
-        d.lodDistance = LOD_DISTANCE;
         return d;
     }
 

@@ -1,8 +1,8 @@
 namespace Homeroom.Game.Content.Characters;
 
 /// <summary>
-/// The untextured pieces of one look sorted by surface into skinned meshes (full detail and far
-/// boxes), each piece's colour baked into its vertices, and a shadow box per piece that casts one.
+/// The untextured pieces of one look sorted by surface into skinned meshes (full detail, middle
+/// detail and far boxes), each piece's colour baked into its vertices, and a shadow box per piece that casts one.
 /// </summary>
 internal sealed class SkinMerge
 {
@@ -11,23 +11,25 @@ internal sealed class SkinMerge
 
     private static readonly Dictionary<(float Smoothness, Color Emission), Material> surfaces = new();
 
-    private readonly List<(Material Surface, SkinnedMeshBuilder Full, SkinnedMeshBuilder Far)> groups = new();
+    private readonly List<(Material Surface, SkinnedMeshBuilder Full, SkinnedMeshBuilder Mid, SkinnedMeshBuilder Far)> groups = new();
     private readonly List<BoneBox> shadows = new();
 
-    public void Add(MeshRenderer piece, int bone, in Matrix4x4 toBone)
+    /// <summary>Adds a shown piece; <paramref name="mid"/> is its coarser shape, if it has one.</summary>
+    public void Add(MeshRenderer piece, Mesh? mid, int bone, in Matrix4x4 toBone)
     {
         var material = piece.material ?? CharacterMaterials.cloth;
         var surface = Surface(material);
         var g = groups.FindIndex(x => ReferenceEquals(x.Surface, surface));
         if (g < 0)
         {
-            groups.Add((surface, new SkinnedMeshBuilder(), new SkinnedMeshBuilder()));
+            groups.Add((surface, new SkinnedMeshBuilder(), new SkinnedMeshBuilder(), new SkinnedMeshBuilder()));
             g = groups.Count - 1;
         }
         var c = material.color;
         var t = piece.color;
         var colour = new Color(c.r * t.r, c.g * t.g, c.b * t.b);
         groups[g].Full.Add(piece.mesh!, bone, toBone, colour);
+        groups[g].Mid.Add(mid ?? piece.mesh!, bone, toBone, colour);
         groups[g].Far.Add(piece.lodMesh ?? piece.mesh!, bone, toBone, colour);
         if (piece.castShadows)
         {
@@ -37,8 +39,8 @@ internal sealed class SkinMerge
     }
 
     /// <summary>One entry per surface; the shadow boxes ride on the first.</summary>
-    public List<(Material Surface, SkinnedMesh Mesh, SkinnedMesh Far, BoneBox[] Shadows)> Build(string name) =>
-        groups.Select((g, i) => (g.Surface, g.Full.Build(name + " " + g.Surface.name)!, g.Far.Build(name + " far")!, i == 0 ? shadows.ToArray() : [])).ToList();
+    public List<(Material Surface, SkinnedMesh Mesh, SkinnedMesh Mid, SkinnedMesh Far, BoneBox[] Shadows)> Build(string name) =>
+        groups.Select((g, i) => (g.Surface, g.Full.Build(name + " " + g.Surface.name)!, g.Mid.Build(name + " mid")!, g.Far.Build(name + " far")!, i == 0 ? shadows.ToArray() : [])).ToList();
 
     /// <summary>The bone a piece hangs under (by index in <paramref name="bones"/>) and the piece's placement in that bone's frame.</summary>
     public static (int Bone, Matrix4x4 ToBone) Place(Transform piece, Transform[] bones)
