@@ -72,7 +72,7 @@ internal static class CharacterModel
         var skin = root.AddComponent<CharacterSkin>();
         skin.bones = Enum.GetValues<HumanBone>().Select(b => skeleton[b]).ToArray();
         skin.pieces = root.GetComponentsInChildren<MeshRenderer>(true).Where(r => r != face).ToArray();
-        skin.midMeshes = skin.pieces.Select(p => parts.mids.GetValueOrDefault(p.mesh!)).ToArray();
+        skin.midMeshes = skin.pieces.Select(p => parts.mids.GetValueOrDefault(p.mesh!) ?? HairStyles.Mids.GetValueOrDefault(p.mesh!)).ToArray();
         foreach (var p in skin.pieces)
             p.enabled = false;
     }

@@ -79,6 +79,24 @@ public class CharacterSkinTests : GameTest
     }
 
     [Theory]
+    [InlineData("girl_01")]
+    [InlineData("boy_02")]
+    [InlineData("girl_maid")]
+    public void Farther_figures_draw_coarser_meshes_on_the_same_bones(string wear)
+    {
+        var m = Model(wear);
+        m.ApplyAppearance(new PlayerAppearanceMeta { hair = 5 }, 0);
+        Tick();
+        var draw = Skin(m).renderers.First();
+        var meshes = draw.lods.Select(l => l.mesh).Prepend(draw.sharedMesh!).ToList();
+        Assert.Equal([CharacterSkin.MID_DISTANCE, CharacterSkin.LOD_DISTANCE], draw.lods.Select(l => l.distance));
+        for (var i = 1; i < meshes.Count; i++)
+            Assert.True(meshes[i].mesh.triangles.Length < meshes[i - 1].mesh.triangles.Length * 0.75f, $"level {i} keeps too many triangles");
+        Assert.All(meshes, x => Assert.Equal(meshes[0].boneCount, x.boneCount));
+        Assert.All(meshes, x => Assert.Equal(meshes[0].boneIndices.Distinct().Order(), x.boneIndices.Distinct().Order()));
+    }
+
+    [Theory]
     [InlineData(0, 1, false)]
     [InlineData(BLACK, 2, false)]
     [InlineData(STRIPED, 1, true)]
