@@ -45,7 +45,11 @@ internal static class SchoolProbe
         GameRandom.Seed(1);
         GameContent.Register();
         GameController.LevelIndex = 1;
+        var quality = QualitySettings.GetQualityLevel();
         SceneManager.LoadSceneImmediate(GameController.SCHOOL_SCENE);
+        // The game applies the stored quality and frame lock while it loads; the probe measures unlocked at its own quality.
+        QualitySettings.SetQualityLevel(quality);
+        Application.targetFrameRate = -1;
         FreezeCamera();
         if (stands.TryGetValue(view, out var stand))
             Place(stand.Feet, stand.Yaw);

@@ -35,6 +35,12 @@ public sealed class MeshRenderer : Behaviour
     public Bounds? interior { get; set; }
 
     /// <summary>
+    /// A box from inside which this renderer cannot be seen (outdoor things seen from a building with
+    /// opaque windows): not drawn while the camera is in it (none: drawn from anywhere).
+    /// </summary>
+    public Bounds? hiddenFrom { get; set; }
+
+    /// <summary>
     /// Never moves once built; such renderers are merged into larger batches. Read when the renderer
     /// is enabled: change it while disabled.
     /// </summary>

@@ -63,7 +63,7 @@ internal static partial class StaticBatcher
             {
                 name = $"Static {key.Material.name} ({key.X}, {key.Z})",
             };
-            return new StaticBatch(key.Material, mesh, key.CastShadows, key.CullDistance, key.Interior);
+            return new StaticBatch(key.Material, mesh, key.CastShadows, key.CullDistance, key.Interior, key.HiddenFrom);
         }
 
         private int Vertex(int source)

@@ -16,7 +16,7 @@ internal static partial class StaticBatcher
     /// <summary>Metres along a cell's side: a few draws more for a lot less geometry outside the view.</summary>
     public const float CELL_SIZE = 32f;
 
-    private readonly record struct Key(Material Material, bool CastShadows, float CullDistance, Bounds? Interior, int X, int Z);
+    private readonly record struct Key(Material Material, bool CastShadows, float CullDistance, Bounds? Interior, Bounds? HiddenFrom, int X, int Z);
 
     /// <param name="cellSize">Side of a cell in metres; infinity keeps each group in one cell.</param>
     public static List<StaticBatch> Build(IEnumerable<StaticPiece> pieces, float cellSize = CELL_SIZE, int maxVertices = MAX_VERTICES)
@@ -76,7 +76,7 @@ internal static partial class StaticBatcher
         for (var i = 0; i < t.Length; i += 3)
         {
             var (x, z) = CellOf((world[t[i]] + world[t[i + 1]] + world[t[i + 2]]) / 3f, cellSize);
-            var key = new Key(piece.Material, piece.CastShadows, piece.CullDistance, piece.Interior, x, z);
+            var key = new Key(piece.Material, piece.CastShadows, piece.CullDistance, piece.Interior, piece.HiddenFrom, x, z);
             if (!cells.TryGetValue(key, out var list))
                 cells[key] = list = new List<int>();
             list.Add(i);

@@ -6,11 +6,14 @@ namespace Homeroom.Engine;
 internal static class StaticCulling
 {
     public static bool Draws(StaticBatch batch, ClipVolume volume, Vector3 eye) =>
-        SeenFrom(batch.Interior, eye) && WithinReach(batch.Bounds, eye, batch.CullDistance) && volume.Overlaps(batch.Bounds);
+        SeenFrom(batch.Interior, batch.HiddenFrom, eye) && WithinReach(batch.Bounds, eye, batch.CullDistance) && volume.Overlaps(batch.Bounds);
 
-    /// <summary>Whether an eye can see what lies inside <paramref name="interior"/> (anything, when there is none).</summary>
-    public static bool SeenFrom(Bounds? interior, Vector3 eye) =>
-        interior is not { } box || DistanceSquared(box, eye) == 0f;
+    /// <summary>
+    /// Whether an eye can see what lies inside <paramref name="interior"/> (anything, when there is none)
+    /// and is not shut away from it inside <paramref name="hiddenFrom"/>.
+    /// </summary>
+    public static bool SeenFrom(Bounds? interior, Bounds? hiddenFrom, Vector3 eye) =>
+        (interior is not { } inside || DistanceSquared(inside, eye) == 0f) && (hiddenFrom is not { } shut || DistanceSquared(shut, eye) > 0f);
 
     /// <summary>Whether the nearest point of the box is no farther than <paramref name="cullDistance"/> (0: always).</summary>
     public static bool WithinReach(Bounds box, Vector3 eye, float cullDistance) =>

@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Homeroom.Engine;
 
-/// <summary>The few GL calls rlgl does not wrap: depth-compare sampling and a one-pixel depth read.</summary>
+/// <summary>The few GL calls rlgl does not wrap: depth-compare sampling, a depth copy and a one-pixel depth read.</summary>
 internal static unsafe partial class GlNative
 {
     private const string LIB = "libGL.so.1";
@@ -16,6 +16,11 @@ internal static unsafe partial class GlNative
     private const int GL_LEQUAL = 0x0203;
     private const int GL_DEPTH_COMPONENT = 0x1902;
     private const int GL_FLOAT = 0x1406;
+    private const int GL_FRAMEBUFFER = 0x8D40;
+    private const int GL_READ_FRAMEBUFFER = 0x8CA8;
+    private const int GL_DRAW_FRAMEBUFFER = 0x8CA9;
+    private const int GL_DEPTH_BUFFER_BIT = 0x0100;
+    private const int GL_NEAREST = 0x2600;
 
     /// <summary>Makes a depth texture sample as a bilinear shadow test (sampler2DShadow).</summary>
     public static void MakeShadowSampler(uint texture)
@@ -26,6 +31,15 @@ internal static unsafe partial class GlNative
         TexParameteri(GL_TEXTURE_2D, GL_TEXTURE_MIN_FILTER, GL_LINEAR);
         TexParameteri(GL_TEXTURE_2D, GL_TEXTURE_MAG_FILTER, GL_LINEAR);
         BindTexture(GL_TEXTURE_2D, 0);
+    }
+
+    /// <summary>Copies the whole depth of one square framebuffer into another of the same size.</summary>
+    public static void CopyDepth(uint from, uint to, int size)
+    {
+        BindFramebuffer(GL_READ_FRAMEBUFFER, from);
+        BindFramebuffer(GL_DRAW_FRAMEBUFFER, to);
+        BlitFramebuffer(0, 0, size, size, 0, 0, size, size, GL_DEPTH_BUFFER_BIT, GL_NEAREST);
+        BindFramebuffer(GL_FRAMEBUFFER, 0);
     }
 
     /// <summary>Depth (0 near to 1 far) of one pixel of the bound framebuffer, counted from the bottom left.</summary>
@@ -41,6 +55,12 @@ internal static unsafe partial class GlNative
 
     [LibraryImport(LIB, EntryPoint = "glTexParameteri")]
     private static partial void TexParameteri(int target, int name, int value);
+
+    [LibraryImport(LIB, EntryPoint = "glBindFramebuffer")]
+    private static partial void BindFramebuffer(int target, uint framebuffer);
+
+    [LibraryImport(LIB, EntryPoint = "glBlitFramebuffer")]
+    private static partial void BlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int mask, int filter);
 
     [LibraryImport(LIB, EntryPoint = "glReadPixels")]
     private static partial void ReadPixels(int x, int y, int width, int height, int format, int type, void* pixels);

@@ -9,6 +9,9 @@ internal static class LitShader
 {
     public const int MAX_POINT_LIGHTS = 4;
 
+    /// <summary>Attribute of the instance matrix (raylib's own attributes take 0 to 7).</summary>
+    public const int INSTANCE_LOCATION = 8;
+
     /// <summary>Shared by the lit and the shadow pass: rigid instances, tint taken out of the matrix.</summary>
     public const string VERTEX = """
         #version 330
@@ -35,6 +38,31 @@ internal static class LitShader
             fragNormal = mat3(model) * vertexNormal;
             fragColor = vertexColor * vec4(tint, 1.0);
             gl_Position = mvp * world;
+        }
+        """;
+
+    /// <summary>
+    /// For static batches, already in world space: no instance matrix to fetch and apply, which on the
+    /// software GL is a good share of the cost of each vertex.
+    /// </summary>
+    public const string STATIC_VERTEX = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec3 fragPos;
+        out vec2 fragUV;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        void main()
+        {
+            fragPos = vertexPosition;
+            fragUV = vertexTexCoord;
+            fragNormal = vertexNormal;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 

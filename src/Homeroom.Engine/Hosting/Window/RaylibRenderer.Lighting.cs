@@ -6,25 +6,25 @@ namespace Homeroom.Engine;
 internal sealed partial class RaylibRenderer
 {
     private readonly List<Light> nearLamps = new();
-    private readonly LampSlots mainLamps = new();
-    private readonly LampSlots skinnedLamps = new();
     private Vector3[] lampPositions = new Vector3[8];
     private float[] lampRanges = new float[8];
 
-    /// <summary>Both lit programs, the instanced and the skinned one, get the frame's light.</summary>
     private void SetLighting(Vector3 viewPos, Light? sun)
     {
-        SetLighting(shader, loc, viewPos, sun);
-        SetLighting(skinned.Lit, skinned.Locations, viewPos, sun);
+        SetLighting(lit, viewPos, sun);
+        SetLighting(litStatic, viewPos, sun);
+        SetLighting(litSkinned, viewPos, sun);
         GatherLamps(viewPos);
     }
 
-    private void SetLighting(Shader shader, LitLocations loc, Vector3 viewPos, Light? sun)
+    private void SetLighting(LitProgram program, Vector3 viewPos, Light? sun)
     {
         var dir = sun is null ? Vector3.Normalize(new Vector3(-0.4f, -1f, 0.3f)) : sun.transform.forward;
         var lc = sun is null ? Color.black : sun.color * sun.intensity;
         var amb = RenderSettings.ambientLight * RenderSettings.ambientIntensity;
         var fog = RenderSettings.fogColor;
+        var shader = program.Shader;
+        var loc = program.Locations;
         Raylib.SetShaderValue(shader, loc.lightDir, dir, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, loc.lightColor, new Vector3(lc.r, lc.g, lc.b), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, loc.ambient, new Vector3(amb.r, amb.g, amb.b), ShaderUniformDataType.Vec3);
@@ -55,45 +55,34 @@ internal sealed partial class RaylibRenderer
             lampPositions[i] = nearLamps[i].transform.position;
             lampRanges[i] = Math.Max(nearLamps[i].range, 0.01f);
         }
-        mainLamps.Reset();
-        skinnedLamps.Reset();
+        lit.ForgetLamps();
+        litStatic.ForgetLamps();
+        litSkinned.ForgetLamps();
     }
 
-    private void SetPointLights(Bounds box) => SetPointLights(shader, loc, mainLamps, box);
-
     /// <summary>Hands the shader only the lamps that reach <paramref name="box"/>; slots already holding the right lamp stay.</summary>
-    private void SetPointLights(Shader shader, LitLocations loc, LampSlots slots, Bounds box)
+    private void SetPointLights(LitProgram program, Bounds box)
     {
+        var shader = program.Shader;
+        var loc = program.Locations;
+        var uploadedLamps = program.UploadedLamps;
         Span<int> picked = stackalloc int[LitShader.MAX_POINT_LIGHTS];
         var count = PointLightCulling.Select(lampPositions.AsSpan(0, nearLamps.Count), lampRanges.AsSpan(0, nearLamps.Count), box, picked);
         for (var i = 0; i < count; i++)
         {
             var index = picked[i];
-            if (slots.lamps[i] == index)
+            if (uploadedLamps[i] == index)
                 continue;
-            slots.lamps[i] = index;
+            uploadedLamps[i] = index;
             var l = nearLamps[index];
             var c = l.color * l.intensity;
             Raylib.SetShaderValue(shader, loc.pointPos[i], lampPositions[index], ShaderUniformDataType.Vec3);
             Raylib.SetShaderValue(shader, loc.pointColor[i], new Vector3(c.r, c.g, c.b), ShaderUniformDataType.Vec3);
             Raylib.SetShaderValue(shader, loc.pointReach[i], 1f / (lampRanges[index] * lampRanges[index]), ShaderUniformDataType.Float);
         }
-        if (count == slots.count)
+        if (count == program.UploadedCount)
             return;
-        slots.count = count;
+        program.UploadedCount = count;
         Raylib.SetShaderValue(shader, loc.pointCount, count, ShaderUniformDataType.Int);
-    }
-
-    /// <summary>Which lamp each point-light slot of one program holds (-1: unknown, so it is sent again).</summary>
-    private sealed class LampSlots
-    {
-        public readonly int[] lamps = new int[LitShader.MAX_POINT_LIGHTS];
-        public int count;
-
-        public void Reset()
-        {
-            Array.Fill(lamps, -1);
-            count = -1;
-        }
     }
 }

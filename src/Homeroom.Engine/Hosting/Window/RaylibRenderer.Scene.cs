@@ -6,11 +6,11 @@ namespace Homeroom.Engine;
 internal sealed unsafe partial class RaylibRenderer
 {
     private static readonly Mesh particleCube = MeshFactory.Box(Vector3.One);
-    private static readonly Matrix4x4[] identity = [InstanceQueue.Pack(Matrix4x4.Identity, Color.white)];
 
     private readonly InstanceQueue visible = new();
     private readonly InstanceQueue casters = new();
     private readonly VisibleBatches nearFirst = new();
+    private readonly List<StaticBatch> staticCasters = new();
     private List<StaticBatch> batches = new();
     private RenderSystem? batchedSystem;
     private int batchedVersion = -1;
@@ -33,7 +33,7 @@ internal sealed unsafe partial class RaylibRenderer
             var world = r.transform.localToWorldMatrix;
             if (r.cullDistance > 0f && Vector3.DistanceSquared(world.Translation, eye) > r.cullDistance * r.cullDistance)
                 continue;
-            if (!StaticCulling.SeenFrom(r.interior, eye))
+            if (!StaticCulling.SeenFrom(r.interior, r.hiddenFrom, eye))
                 continue;
             if (r.castShadows)
                 casters.Add(r.shadowMesh ?? mesh, null, world, Color.white);
@@ -67,7 +67,7 @@ internal sealed unsafe partial class RaylibRenderer
         foreach (var r in system.StaticRenderers)
         {
             if (r.mesh is not null && r.material is not null)
-                pieces.Add(new StaticPiece(r.mesh, r.material, r.transform.localToWorldMatrix, r.color, r.castShadows, r.cullDistance, r.interior));
+                pieces.Add(new StaticPiece(r.mesh, r.material, r.transform.localToWorldMatrix, r.color, r.castShadows, r.cullDistance, r.interior, r.hiddenFrom));
         }
         batches = StaticBatcher.Build(pieces);
         batchedSystem = system;
@@ -80,15 +80,25 @@ internal sealed unsafe partial class RaylibRenderer
         shadows.Aim(sun.transform.forward, eye, cam.transform.forward);
         // raylib's matrices act on column vectors; the volume wants System.Numerics' row vectors.
         var box = new ClipVolume(Matrix4x4.Transpose(shadows.LightViewProjection));
+        staticCasters.Clear();
+        foreach (var b in batches)
+        {
+            if (b.CastShadows && StaticCulling.Draws(b, box, eye))
+                staticCasters.Add(b);
+        }
+        if (!shadows.StaticLayer.Holds(shadows.LightViewProjection, staticCasters))
+        {
+            shadows.RenderStatic(() =>
+            {
+                foreach (var b in staticCasters)
+                    SubmitStatic(b.Mesh, depthStatic, shadow: true);
+            });
+            shadows.StaticLayer.Store(shadows.LightViewProjection, staticCasters);
+        }
         shadows.Render(() =>
         {
-            foreach (var b in batches)
-            {
-                if (b.CastShadows && StaticCulling.Draws(b, box, eye))
-                    Submit(b.Mesh, depthMaterial, identity, 1, shadow: true);
-            }
             foreach (var g in casters.Groups)
-                Submit(g.Mesh, depthMaterial, g.matrices, g.count, shadow: true);
+                Submit(g.Mesh, depth, g.matrices, g.count, shadow: true);
             DrawSkinnedShadows();
         });
     }
@@ -108,33 +118,39 @@ internal sealed unsafe partial class RaylibRenderer
         Rlgl.Scalef(-1f, 1f, 1f);
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.SetCullFace(0);
+        // Everything in the 3D pass is opaque; blending would make the software GL read back every pixel.
+        Rlgl.DisableColorBlend();
 
         SetLighting(pos, sun);
         // Moving things, then static cells from the nearest: the depth test then spares most pixels behind them.
         foreach (var g in visible.Groups)
         {
-            SetSurface(g.Material);
-            SetPointLights(g.bounds);
-            Submit(g.Mesh, material, g.matrices, g.count, shadow: false);
+            SetSurface(lit, g.Material);
+            SetPointLights(lit, g.bounds);
+            Submit(g.Mesh, lit, g.matrices, g.count, shadow: false);
         }
         DrawSkinnedFigures();
         var view = ClipVolume.Perspective(t.worldToLocalMatrix, cam.fieldOfView, (float)aspect, cam.nearClipPlane, cam.farClipPlane);
         nearFirst.Fill(batches, view, pos);
         foreach (var b in nearFirst.Batches)
         {
-            SetSurface(b.Material);
-            SetPointLights(b.Bounds);
-            Submit(b.Mesh, material, identity, 1, shadow: false);
+            SetSurface(litStatic, b.Material);
+            SetPointLights(litStatic, b.Bounds);
+            SubmitStatic(b.Mesh, litStatic, shadow: false);
         }
         foreach (var (a, b, c) in DebugDraw.lines)
             Raylib.DrawLine3D(a, b, ToRaylib(c));
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(1);
+        Rlgl.EnableColorBlend();
         Raylib.EndMode3D();
     }
 
-    private void SetSurface(Material? mat)
+    private void SetSurface(LitProgram program, Material? mat)
     {
+        var material = program.Material;
+        var shader = program.Shader;
+        var loc = program.Locations;
         material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(mat?.color ?? Color.white);
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = mat?.mainTexture is { } tex ? cache.Texture(tex) : white;
         var e = mat?.emission ?? Color.black;
@@ -143,12 +159,24 @@ internal sealed unsafe partial class RaylibRenderer
         Raylib.SetShaderValue(shader, loc.textured, mat?.mainTexture is null ? 0 : 1, ShaderUniformDataType.Int);
     }
 
-    private void Submit(Mesh mesh, Raylib_cs.Material with, Matrix4x4[] matrices, int count, bool shadow)
+    private void Submit(Mesh mesh, LitProgram with, Matrix4x4[] matrices, int count, bool shadow)
     {
-        Raylib.DrawMeshInstanced(cache.Mesh(mesh), with, matrices, count);
+        Raylib.DrawMeshInstanced(cache.Mesh(mesh), with.Material, matrices, count);
+        Count(mesh, count, shadow);
+    }
+
+    /// <summary>A static batch is already in world space: one plain draw through a variant without the instance matrix.</summary>
+    private void SubmitStatic(Mesh mesh, LitProgram with, bool shadow)
+    {
+        Raylib.DrawMesh(cache.Mesh(mesh), with.Material, Matrix4x4.Identity);
+        Count(mesh, 1, shadow);
+    }
+
+    private void Count(Mesh mesh, int instances, bool shadow)
+    {
         drawCalls++;
         if (shadow)
             shadowDraws++;
-        triangles += mesh.triangles.Length / 3 * count;
+        triangles += mesh.triangles.Length / 3 * instances;
     }
 }

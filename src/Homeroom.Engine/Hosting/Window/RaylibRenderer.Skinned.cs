@@ -14,19 +14,25 @@ internal sealed unsafe partial class RaylibRenderer
     private readonly List<SkinnedDraw> skinnedSeen = new();
     private readonly List<SkinnedDraw> skinnedCasters = new();
     private Vector4[] palettes = new Vector4[SkinnedMesh.MAX_BONES * 3 * 32];
-    private SkinnedProgram skinned = null!;
+    private LitProgram litSkinned = null!;
+    private LitProgram depthSkinned = null!;
     private SkinnedGpuMeshes skinnedMeshes = null!;
+    private int litBones, depthBones;
 
     private void LoadSkinned()
     {
-        skinned = new SkinnedProgram(shadows.Depth);
+        litSkinned = new LitProgram(SkinnedShader.VERTEX, LitShader.FRAGMENT, instanced: false, shadows.Depth);
+        depthSkinned = new LitProgram(SkinnedShader.VERTEX, LitShader.DEPTH_FRAGMENT, instanced: false);
+        litBones = Raylib.GetShaderLocation(litSkinned.Shader, "bones");
+        depthBones = Raylib.GetShaderLocation(depthSkinned.Shader, "bones");
         skinnedMeshes = new SkinnedGpuMeshes(cache);
     }
 
     private void DisposeSkinned()
     {
         skinnedMeshes.Dispose();
-        skinned.Dispose();
+        litSkinned.Dispose();
+        depthSkinned.Dispose();
     }
 
     /// <summary>Fills the palettes of this frame's skinned figures and sorts them into seen and shadow-casting.</summary>
@@ -89,42 +95,27 @@ internal sealed unsafe partial class RaylibRenderer
     private void DrawSkinnedShadows()
     {
         foreach (var d in skinnedCasters)
-            DrawSkinned(d, skinned.Depth, skinned.DepthBones, skinned.DepthMaterial, shadow: true);
+            DrawSkinned(d, depthSkinned, depthBones, shadow: true);
     }
 
     private void DrawSkinnedFigures()
     {
         foreach (var d in skinnedSeen)
         {
-            SetSkinnedSurface(d.Material);
-            SetPointLights(skinned.Lit, skinned.Locations, skinnedLamps, d.Bounds);
-            DrawSkinned(d, skinned.Lit, skinned.LitBones, skinned.LitMaterial, shadow: false);
+            SetSurface(litSkinned, d.Material);
+            SetPointLights(litSkinned, d.Bounds);
+            DrawSkinned(d, litSkinned, litBones, shadow: false);
         }
         skinnedMeshes.EndFrame();
     }
 
-    private void DrawSkinned(in SkinnedDraw d, Shader program, int bonesAt, Raylib_cs.Material with, bool shadow)
+    /// <summary>Sends the figure's palette, then draws its mesh as it is: the palette puts it in the world.</summary>
+    private void DrawSkinned(in SkinnedDraw d, LitProgram with, int bonesAt, bool shadow)
     {
         var rows = d.Mesh.boneCount * 3;
-        Raylib.SetShaderValueV(program, bonesAt, palettes.AsSpan(d.Palette, rows), ShaderUniformDataType.Vec4, rows);
-        Raylib.DrawMesh(skinnedMeshes.Get(d.Mesh), with, Matrix4x4.Identity);
-        drawCalls++;
-        if (shadow)
-            shadowDraws++;
-        triangles += d.Mesh.mesh.triangles.Length / 3;
-    }
-
-    /// <summary>The skinned program's copy of the surface uniforms the instanced draws set.</summary>
-    private void SetSkinnedSurface(Material? mat)
-    {
-        var with = skinned.LitMaterial;
-        with.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(mat?.color ?? Color.white);
-        with.Maps[(int)MaterialMapIndex.Albedo].Texture = mat?.mainTexture is { } tex ? cache.Texture(tex) : white;
-        var e = mat?.emission ?? Color.black;
-        var program = skinned.Lit;
-        Raylib.SetShaderValue(program, skinned.Locations.emission, new Vector3(e.r, e.g, e.b), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(program, skinned.Locations.smoothness, mat?.smoothness ?? 0.2f, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(program, skinned.Locations.textured, mat?.mainTexture is null ? 0 : 1, ShaderUniformDataType.Int);
+        Raylib.SetShaderValueV(with.Shader, bonesAt, palettes.AsSpan(d.Palette, rows), ShaderUniformDataType.Vec4, rows);
+        skinnedMeshes.Get(d.Mesh);
+        SubmitStatic(d.Mesh.mesh, with, shadow);
     }
 
     private readonly record struct SkinnedDraw(SkinnedMesh Mesh, Material? Material, int Palette, Bounds Bounds);

@@ -6,38 +6,30 @@ namespace Homeroom.Engine;
 
 /// <summary>
 /// Draws the world through raylib: shadow map, sky, lit meshes from the main camera, particles,
-/// lens flare, debug lines, overlay text. Everything goes out instanced (static geometry merged per
-/// material, moving meshes grouped per mesh and material), since on the software GL each draw
-/// costs more than its triangles. The world is left-handed and raylib's projection right-handed,
+/// lens flare, debug lines, overlay text. Static geometry goes out merged per material and cell,
+/// moving meshes instanced per mesh and material, since on the software GL each draw costs more
+/// than its triangles. The world is left-handed and raylib's projection right-handed,
 /// so the picture is mirrored in X at the projection and the winding of front faces flips with it.
 /// </summary>
 internal sealed unsafe partial class RaylibRenderer : IDisposable
 {
-    private const int INSTANCE_LOCATION = 8;
-
     private readonly GpuCache cache = new();
     private readonly ShadowMap shadows = new();
     private readonly SceneTarget target = new();
-    private readonly Shader shader;
-    private readonly Shader depthShader;
-    private readonly Raylib_cs.Material material;
-    private readonly Raylib_cs.Material depthMaterial;
+    private readonly LitProgram lit;
+    private readonly LitProgram litStatic;
+    private readonly LitProgram depth;
+    private readonly LitProgram depthStatic;
     private readonly Texture2D white;
-    private readonly LitLocations loc;
 
     public RaylibRenderer()
     {
-        shader = LoadInstanced(LitShader.FRAGMENT);
-        shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Raylib.GetShaderLocation(shader, "shadowMap");
-        loc = new LitLocations(shader);
-        depthShader = LoadInstanced(LitShader.DEPTH_FRAGMENT);
-        white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        material = Raylib.LoadMaterialDefault();
-        material.Shader = shader;
-        material.Maps[(int)MaterialMapIndex.Metalness].Texture = shadows.Depth;
-        depthMaterial = Raylib.LoadMaterialDefault();
-        depthMaterial.Shader = depthShader;
+        lit = new LitProgram(LitShader.VERTEX, LitShader.FRAGMENT, instanced: true, shadows.Depth);
+        litStatic = new LitProgram(LitShader.STATIC_VERTEX, LitShader.FRAGMENT, instanced: false, shadows.Depth);
+        depth = new LitProgram(LitShader.VERTEX, LitShader.DEPTH_FRAGMENT, instanced: true);
+        depthStatic = new LitProgram(LitShader.STATIC_VERTEX, LitShader.DEPTH_FRAGMENT, instanced: false);
         LoadSkinned();
+        white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
     /// <summary>Draws one frame; <paramref name="capture"/> receives the picture before it is shown.</summary>
@@ -79,20 +71,14 @@ internal sealed unsafe partial class RaylibRenderer : IDisposable
 
     public void Dispose()
     {
-        DisposeSkinned();
         cache.Dispose();
         shadows.Dispose();
         target.Dispose();
-        Raylib.UnloadShader(shader);
-        Raylib.UnloadShader(depthShader);
-    }
-
-    private static Shader LoadInstanced(string fragment)
-    {
-        var s = Raylib.LoadShaderFromMemory(LitShader.VERTEX, fragment);
-        // raylib feeds the instance matrices to the attribute this slot names.
-        s.Locs[(int)ShaderLocationIndex.MatrixModel] = INSTANCE_LOCATION;
-        return s;
+        lit.Dispose();
+        litStatic.Dispose();
+        depth.Dispose();
+        depthStatic.Dispose();
+        DisposeSkinned();
     }
 
     private static bool ShadowsOn(Light? sun) => sun is not null && QualitySettings.GetQualityLevel() >= 1;

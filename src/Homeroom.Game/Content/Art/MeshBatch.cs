@@ -120,6 +120,7 @@ internal sealed class MeshBatch
             r.castShadows = !look.noShadows;
             r.cullDistance = look.cullDistance;
             r.interior = look.interior;
+            r.hiddenFrom = look.hiddenFrom;
             start = end;
             chunk++;
         }
@@ -147,6 +148,49 @@ internal sealed class MeshBatch
             box.center = yaw != 0f ? Vector3.Zero : center;
             box.size = size;
         }
+    }
+
+    /// <summary>
+    /// The batch's flat four-cornered faces as boxes lay them down (two triangles over four vertices of
+    /// one normal): where their six indices start, their corners and their normal.
+    /// </summary>
+    public IEnumerable<(int Start, Vector3[] Corners, Vector3 Normal)> Quads()
+    {
+        var t = 0;
+        while (t + 6 <= triangles.Count)
+        {
+            var a = triangles[t];
+            if (triangles[t + 1] == a + 1 && triangles[t + 2] == a + 2 && triangles[t + 3] == a && triangles[t + 4] == a + 2 && triangles[t + 5] == a + 3
+                && normals[a] == normals[a + 1] && normals[a] == normals[a + 2] && normals[a] == normals[a + 3])
+            {
+                yield return (t, [vertices[a], vertices[a + 1], vertices[a + 2], vertices[a + 3]], normals[a]);
+                t += 6;
+            }
+            else
+            {
+                t += 3;
+            }
+        }
+    }
+
+    /// <summary>Drops the faces <see cref="Quads"/> listed at <paramref name="starts"/>; their vertices go unused.</summary>
+    public void RemoveQuads(IReadOnlyCollection<int> starts)
+    {
+        var drop = new HashSet<int>(starts);
+        var kept = new List<int>(triangles.Count - drop.Count * 6);
+        for (var t = 0; t < triangles.Count; t += 3)
+        {
+            if (drop.Contains(t))
+            {
+                t += 3;
+                continue;
+            }
+            kept.Add(triangles[t]);
+            kept.Add(triangles[t + 1]);
+            kept.Add(triangles[t + 2]);
+        }
+        triangles.Clear();
+        triangles.AddRange(kept);
     }
 
     private static Color Multiply(Color a, Color b) => new(a.r * b.r, a.g * b.g, a.b * b.b, a.a * b.a);

@@ -9,6 +9,13 @@ internal sealed class SceneBatches
 
     public MeshBatch ceiling { get; } = new();
 
+    /// <summary>Walls, floors and stairs inside the building, drawn only while the camera is in it like the furniture.</summary>
+    public MeshBatch innerPlaster { get; } = new() { solid = true };
+
+    public MeshBatch innerTiles { get; } = new() { solid = true };
+
+    public MeshBatch innerWood { get; } = new() { solid = true };
+
     public MeshBatch tiles { get; } = new() { solid = true };
 
     public MeshBatch wood { get; } = new() { solid = true };
@@ -28,7 +35,7 @@ internal sealed class SceneBatches
     /// <summary>Indoor furniture (desks, chairs, lockers, shelves, beds): no shadows, culled beyond 40 m.</summary>
     public MeshBatch furnishings { get; } = new();
 
-    /// <summary>Railings and fence wire, too thin for the shadow map.</summary>
+    /// <summary>Railings and fence wire outdoors and on the roof, too thin for the shadow map.</summary>
     public MeshBatch railings { get; } = new();
 
     public MeshBatch glass { get; } = new() { solid = true };
@@ -40,24 +47,62 @@ internal sealed class SceneBatches
     /// <summary>The building's inside: its furniture, ceilings and lamps are drawn only while the camera is in it.</summary>
     public Bounds? interior { get; set; }
 
+    /// <summary>Where the outdoors cannot be seen from (upstairs in a building with opaque windows): trees and outdoor props are left out there.</summary>
+    public Bounds? upstairs { get; set; }
+
+    /// <summary>How far outside a room the camera still draws the room's furniture (through its door, from the corridor).</summary>
+    public float roomReach { get; set; }
+
+    private readonly List<(Bounds Room, MeshBatch Batch)> rooms = new();
+
+    /// <summary>A room whose furniture is drawn only near it: walls hide it from everywhere else.</summary>
+    public void AddRoom(Bounds room) => rooms.Add((room, new MeshBatch()));
+
+    /// <summary>Where furniture standing at <paramref name="at"/> goes: its room's batch, or the building-wide one.</summary>
+    public MeshBatch FurnishingsAt(Vector3 at)
+    {
+        foreach (var (room, batch) in rooms)
+        {
+            if (Vector3.Clamp(at, room.min, room.max) == at)
+                return batch;
+        }
+        return furnishings;
+    }
+
     /// <summary>Floors carry the footstep surface tags; walls and furniture block sight.</summary>
     public void Emit(Transform root)
     {
         var m = SceneMaterials.Shared;
-        plaster.Emit(root, "Walls", m.plaster, layer: Tags.AI_VISUAL_OBSTACLES);
-        brick.Emit(root, "BrickWall", m.brick, layer: Tags.AI_VISUAL_OBSTACLES);
-        glass.Emit(root, "Windows", m.glass, layer: Tags.AI_VISUAL_OBSTACLES);
-        props.Emit(root, "Furniture", m.props, layer: Tags.AI_VISUAL_OBSTACLES);
-        furnishings.Emit(root, "Furnishings", m.props, layer: Tags.AI_VISUAL_OBSTACLES, look: BatchLook.Furnishing with { interior = interior });
-        railings.Emit(root, "Railings", m.props, layer: Tags.AI_VISUAL_OBSTACLES, look: BatchLook.Unshadowed);
-        ceiling.Emit(root, "Ceilings", m.ceiling, look: BatchLook.Unshadowed with { interior = interior });
-        tiles.Emit(root, "TiledFloor", m.tiles, Tags.FLOOR);
-        wood.Emit(root, "WoodFloor", m.wood, Tags.FLOOR);
-        grass.Emit(root, "Ground", m.grass, Tags.GRASS);
-        gravel.Emit(root, "RoofGravel", m.gravel);
-        paving.Emit(root, "Paving", m.paving);
-        dirt.Emit(root, "Dirt", m.dirt);
-        lamp.Emit(root, "Lamps", m.lamp, look: BatchLook.Unshadowed with { interior = interior });
-        foliage.Emit(root, "Foliage", m.foliage);
+        var inside = new BatchLook(interior: interior);
+        var outdoors = new BatchLook(hiddenFrom: upstairs);
+        var reach = new Vector3(roomReach, 0.5f, roomReach);
+        var all = new List<(MeshBatch Batch, string Name, Material Material, string Tag, int Layer, BatchLook Look)>
+        {
+            (plaster, "Walls", m.plaster, "Untagged", Tags.AI_VISUAL_OBSTACLES, default),
+            (innerPlaster, "InnerWalls", m.plaster, "Untagged", Tags.AI_VISUAL_OBSTACLES, inside),
+            (innerTiles, "InnerTiledFloor", m.tiles, Tags.FLOOR, 0, inside),
+            (innerWood, "InnerWoodFloor", m.wood, Tags.FLOOR, 0, inside),
+            (brick, "BrickWall", m.brick, "Untagged", Tags.AI_VISUAL_OBSTACLES, default),
+            (glass, "Windows", m.glass, "Untagged", Tags.AI_VISUAL_OBSTACLES, default),
+            (props, "Furniture", m.props, "Untagged", Tags.AI_VISUAL_OBSTACLES, outdoors),
+            (furnishings, "Furnishings", m.props, "Untagged", Tags.AI_VISUAL_OBSTACLES, BatchLook.Furnishing with { interior = interior }),
+            (railings, "Railings", m.props, "Untagged", Tags.AI_VISUAL_OBSTACLES, BatchLook.Unshadowed with { hiddenFrom = upstairs }),
+            (ceiling, "Ceilings", m.ceiling, "Untagged", 0, BatchLook.Unshadowed with { interior = interior }),
+            (tiles, "TiledFloor", m.tiles, Tags.FLOOR, 0, default),
+            (wood, "WoodFloor", m.wood, Tags.FLOOR, 0, default),
+            (grass, "Ground", m.grass, Tags.GRASS, 0, default),
+            (gravel, "RoofGravel", m.gravel, "Untagged", 0, default),
+            (paving, "Paving", m.paving, "Untagged", 0, default),
+            (dirt, "Dirt", m.dirt, "Untagged", 0, default),
+            (lamp, "Lamps", m.lamp, "Untagged", 0, BatchLook.Unshadowed with { interior = interior }),
+            (foliage, "Foliage", m.foliage, "Untagged", 0, outdoors),
+        };
+        foreach (var (room, batch) in rooms)
+            all.Add((batch, "Furnishings", m.props, "Untagged", Tags.AI_VISUAL_OBSTACLES, BatchLook.Furnishing with { interior = new Bounds(room.min - reach, room.max + reach) }));
+        // A face may go only where whatever covers it is drawn from the same places.
+        foreach (var seenAlike in all.GroupBy(e => (e.Look.interior, e.Look.hiddenFrom, e.Look.cullDistance)))
+            HiddenFaces.Remove(seenAlike.Select(e => e.Batch).ToList());
+        foreach (var e in all)
+            e.Batch.Emit(root, e.Name, e.Material, e.Tag, e.Layer, e.Look);
     }
 }

@@ -30,32 +30,32 @@ internal static class NamedObjects
                 b.props.Append(OutdoorProps.Bench, at, e.Yaw);
                 break;
             case ObjectKinds.DESK:
-                b.furnishings.Append(Furniture.Seat, at, e.Yaw);
+                b.FurnishingsAt(at).Append(Furniture.Seat, at, e.Yaw);
                 break;
             case ObjectKinds.LOCKER:
-                b.furnishings.Append(Furniture.Locker, at, e.Yaw);
+                b.FurnishingsAt(at).Append(Furniture.Locker, at, e.Yaw);
                 break;
             case ObjectKinds.BED:
-                b.furnishings.Append(Furniture.Bed, at, e.Yaw);
+                b.FurnishingsAt(at).Append(Furniture.Bed, at, e.Yaw);
                 break;
             case ObjectKinds.SHOP:
-                b.furnishings.Append(Furniture.Shelf, at, e.Yaw);
-                b.furnishings.Box(at + Vector3.Transform(new Vector3(0.9f, 0.9f, 0.05f), go.transform.rotation), new Vector3(0.5f, 1.6f, 0.04f), Color.FromHex("DDE8EE"), e.Yaw);
+                b.FurnishingsAt(at).Append(Furniture.Shelf, at, e.Yaw);
+                b.FurnishingsAt(at).Box(at + Vector3.Transform(new Vector3(0.9f, 0.9f, 0.05f), go.transform.rotation), new Vector3(0.5f, 1.6f, 0.04f), Color.FromHex("DDE8EE"), e.Yaw);
                 break;
             case ObjectKinds.GRAVE:
                 GravePlot.Dress(go);
                 break;
             case ObjectKinds.PLAYERS_DESK:
-                b.furnishings.Append(Furniture.Seat, at, e.Yaw);
+                b.FurnishingsAt(at).Append(Furniture.Seat, at, e.Yaw);
                 SeatMarkers(go, new Vector3(0, 0, -0.5f), 0.75f);
                 break;
             case ObjectKinds.TEA_DESK:
-                b.furnishings.Append(Furniture.TeaTable, at, e.Yaw);
+                b.FurnishingsAt(at).Append(Furniture.TeaTable, at, e.Yaw);
                 SeatMarkers(go, new Vector3(0, 0, -0.7f), 0.4f);
                 break;
             case ObjectKinds.CHANGING:
                 for (var i = -1; i <= 1; i++)
-                    b.furnishings.Box(at + Vector3.Transform(new Vector3(i * 0.62f, 0.85f, 0), go.transform.rotation), new Vector3(0.6f, 1.7f, 0.04f), Palette.linen, e.Yaw + i * 12f);
+                    b.FurnishingsAt(at).Box(at + Vector3.Transform(new Vector3(i * 0.62f, 0.85f, 0), go.transform.rotation), new Vector3(0.6f, 1.7f, 0.04f), Palette.linen, e.Yaw + i * 12f);
                 Waymark(go, "marker", 2.1f);
                 break;
             case ObjectKinds.WAYMARK:

@@ -7,6 +7,9 @@ internal static class SchoolBuilder
 {
     public const string TABLE = "Scenes/school";
 
+    /// <summary>How far past the walls and the roof the camera still counts as inside: its longest distance from the player.</summary>
+    private const float INSIDE_MARGIN = Homeroom.Game.Progress.Account.MAX_CAMERA_DIST;
+
     public static void Build()
     {
         var data = SceneTable.Load(TABLE);
@@ -21,8 +24,18 @@ internal static class SchoolBuilder
         RenderSettings.fogDensity = 0.004f;
         SceneCore.Build();
         var plan = new SchoolPlan(data.Building);
-        // The windows are opaque, so nothing inside the building can be seen from outside it.
-        var batches = new SceneBatches { interior = new Bounds(new Vector3(plan.x0, 0f, plan.z0), new Vector3(plan.x1, plan.roofY, plan.z1)) };
+        // The windows are opaque, so nothing inside the building can be seen from outside it; the box
+        // reaches a camera's length past the doors and above the roof, where the inside shows through
+        // an open door or down the stairwell.
+        var margin = new Vector3(INSIDE_MARGIN, 0f, INSIDE_MARGIN);
+        var batches = new SceneBatches
+        {
+            interior = new Bounds(new Vector3(plan.x0, 0f, plan.z0) - margin, new Vector3(plan.x1, plan.roofY + INSIDE_MARGIN, plan.z1) + margin),
+            roomReach = INSIDE_MARGIN,
+            upstairs = new Bounds(new Vector3(plan.x0, plan.Y(1) - 0.5f, plan.z0), new Vector3(plan.x1, plan.roofY, plan.z1)),
+        };
+        foreach (var room in data.Building.Rooms)
+            batches.AddRoom(plan.RoomBox(room));
         var root = new GameObject("School").transform;
         SchoolShell.Build(plan, batches);
         SchoolStairs.Build(plan, batches, root);

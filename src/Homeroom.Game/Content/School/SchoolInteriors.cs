@@ -17,48 +17,49 @@ internal static class SchoolInteriors
         {
             var r = p.RoomInner(room.Slot);
             var y = p.Y(room.Storey);
+            var f = b.FurnishingsAt(new Vector3(r.xMin + r.width * 0.5f, y + 0.1f, r.zMin + r.depth * 0.5f));
             switch (room.Kind)
             {
                 case RoomKinds.CLASSROOM:
-                    Classroom(b, r, y, namedPlaces);
+                    Classroom(f, r, y, namedPlaces);
                     break;
                 case RoomKinds.NURSE:
                     for (var i = 0; i < 3; i++)
                     {
                         var x = r.xMin + 4.2f + i * 1.9f;
-                        b.furnishings.Append(Furniture.Bed, new Vector3(x, y, r.zMax - 1.1f), 180f);
-                        b.furnishings.Box(new Vector3(x + 0.95f, y + 1f, r.zMax - 1.2f), new Vector3(0.03f, 2f, 2.1f), Palette.blanket * 1.1f);
+                        f.Append(Furniture.Bed, new Vector3(x, y, r.zMax - 1.1f), 180f);
+                        f.Box(new Vector3(x + 0.95f, y + 1f, r.zMax - 1.2f), new Vector3(0.03f, 2f, 2.1f), Palette.blanket * 1.1f);
                     }
-                    b.furnishings.Append(Furniture.TeacherDesk, new Vector3(r.xMin + 1.6f, y, r.zMin + 2.5f), 90f);
-                    b.furnishings.Append(Furniture.Shelf, new Vector3(r.xMin + 0.1f, y, r.zMax - 1.5f), 90f);
+                    f.Append(Furniture.TeacherDesk, new Vector3(r.xMin + 1.6f, y, r.zMin + 2.5f), 90f);
+                    f.Append(Furniture.Shelf, new Vector3(r.xMin + 0.1f, y, r.zMax - 1.5f), 90f);
                     break;
                 case RoomKinds.TEACHERS:
                     for (var i = 0; i < 4; i++)
                     {
-                        b.furnishings.Append(Furniture.TeacherDesk, new Vector3(r.xMin + 2.2f + i * 1.45f, y, r.zMin + 4.2f), 0f);
-                        b.furnishings.Append(Furniture.TeacherDesk, new Vector3(r.xMin + 2.2f + i * 1.45f, y, r.zMin + 4.9f), 180f);
+                        f.Append(Furniture.TeacherDesk, new Vector3(r.xMin + 2.2f + i * 1.45f, y, r.zMin + 4.2f), 0f);
+                        f.Append(Furniture.TeacherDesk, new Vector3(r.xMin + 2.2f + i * 1.45f, y, r.zMin + 4.9f), 180f);
                     }
                     for (var i = 0; i < 3; i++)
-                        b.furnishings.Append(Furniture.Shelf, new Vector3(r.xMin + 1.5f + i * 1.3f, y, r.zMax - 0.05f), 180f);
+                        f.Append(Furniture.Shelf, new Vector3(r.xMin + 1.5f + i * 1.3f, y, r.zMax - 0.05f), 180f);
                     break;
                 case RoomKinds.CHANGING:
-                    b.furnishings.Append(OutdoorProps.Bench, new Vector3(r.xMin + r.width * 0.5f, y, r.zMin + r.depth * 0.5f), 0f);
-                    b.furnishings.Append(OutdoorProps.Bench, new Vector3(r.xMin + r.width * 0.5f + 2f, y, r.zMin + r.depth * 0.5f), 0f);
+                    f.Append(OutdoorProps.Bench, new Vector3(r.xMin + r.width * 0.5f, y, r.zMin + r.depth * 0.5f), 0f);
+                    f.Append(OutdoorProps.Bench, new Vector3(r.xMin + r.width * 0.5f + 2f, y, r.zMin + r.depth * 0.5f), 0f);
                     for (var i = 0; i < 8; i++)
-                        b.furnishings.Append(Furniture.Locker, new Vector3(r.xMin + 0.3f, y, r.zMin + 2.5f + i * 0.46f), 90f);
+                        f.Append(Furniture.Locker, new Vector3(r.xMin + 0.3f, y, r.zMin + 2.5f + i * 0.46f), 90f);
                     break;
                 case RoomKinds.TOILETS:
                     for (var i = 0; i < 5; i++)
-                        b.furnishings.Append(Furniture.Stall, new Vector3(r.xMin + 1.2f + i * 1.24f, y, r.zMax - 0.8f), 0f);
-                    b.furnishings.Box(new Vector3(r.xMax - 0.3f, y + 0.8f, r.zMin + r.depth * 0.5f), new Vector3(0.55f, 0.1f, 4f), Palette.porcelain);
-                    b.furnishings.Box(new Vector3(r.xMax - 0.03f, y + 1.6f, r.zMin + r.depth * 0.5f), new Vector3(0.03f, 0.9f, 3.6f), Color.FromHex("DCE9EE"));
-                    b.tiles.Span(new Vector3(r.xMin, y, r.zMax - 0.06f), new Vector3(r.xMax, y + 1.5f, r.zMax), Palette.blanket);
+                        f.Append(Furniture.Stall, new Vector3(r.xMin + 1.2f + i * 1.24f, y, r.zMax - 0.8f), 0f);
+                    f.Box(new Vector3(r.xMax - 0.3f, y + 0.8f, r.zMin + r.depth * 0.5f), new Vector3(0.55f, 0.1f, 4f), Palette.porcelain);
+                    f.Box(new Vector3(r.xMax - 0.03f, y + 1.6f, r.zMin + r.depth * 0.5f), new Vector3(0.03f, 0.9f, 3.6f), Color.FromHex("DCE9EE"));
+                    b.innerTiles.Span(new Vector3(r.xMin, y, r.zMax - 0.06f), new Vector3(r.xMax, y + 1.5f, r.zMax), Palette.blanket);
                     break;
                 case RoomKinds.ENTRANCE:
                     for (var i = 0; i < 4; i++)
                     {
-                        b.furnishings.Append(Furniture.ShoeLocker, new Vector3(r.xMin + 1.2f, y, r.zMin + 1.5f + i * 1.9f), 90f);
-                        b.furnishings.Append(Furniture.ShoeLocker, new Vector3(r.xMax - 1.2f, y, r.zMin + 1.5f + i * 1.9f), -90f);
+                        f.Append(Furniture.ShoeLocker, new Vector3(r.xMin + 1.2f, y, r.zMin + 1.5f + i * 1.9f), 90f);
+                        f.Append(Furniture.ShoeLocker, new Vector3(r.xMax - 1.2f, y, r.zMin + 1.5f + i * 1.9f), -90f);
                     }
                     break;
             }
@@ -75,18 +76,18 @@ internal static class SchoolInteriors
         }
     }
 
-    private static void Classroom(SceneBatches b, NavRect r, float y, IReadOnlyList<Vector3> namedPlaces)
+    private static void Classroom(MeshBatch f, NavRect r, float y, IReadOnlyList<Vector3> namedPlaces)
     {
         var mid = r.zMin + r.depth * 0.5f;
-        b.furnishings.Append(Fittings.Blackboard, new Vector3(r.xMin, y, mid), 90f);
-        b.furnishings.Append(Furniture.TeacherDesk, new Vector3(r.xMin + 1.5f, y, mid), 90f);
-        b.furnishings.Box(new Vector3(r.xMin + 1.1f, y + 0.1f, mid), new Vector3(1f, 0.2f, 4.2f), Palette.woodMid);
+        f.Append(Fittings.Blackboard, new Vector3(r.xMin, y, mid), 90f);
+        f.Append(Furniture.TeacherDesk, new Vector3(r.xMin + 1.5f, y, mid), 90f);
+        f.Box(new Vector3(r.xMin + 1.1f, y + 0.1f, mid), new Vector3(1f, 0.2f, 4.2f), Palette.woodMid);
         foreach (var seat in Seats(r, y))
         {
             if (!namedPlaces.Any(n => Vector3.DistanceSquared(n, seat) < 0.1f))
-                b.furnishings.Append(Furniture.Seat, seat, -90f);
+                f.Append(Furniture.Seat, seat, -90f);
         }
-        b.furnishings.Append(Furniture.Shelf, new Vector3(r.xMax - 0.05f, y, r.zMin + 2f), -90f);
-        b.furnishings.Box(new Vector3(r.xMax - 0.3f, y + 0.5f, mid + 1.5f), new Vector3(0.5f, 1f, 3.5f), Palette.woodLight);
+        f.Append(Furniture.Shelf, new Vector3(r.xMax - 0.05f, y, r.zMin + 2f), -90f);
+        f.Box(new Vector3(r.xMax - 0.3f, y + 0.5f, mid + 1.5f), new Vector3(0.5f, 1f, 3.5f), Palette.woodLight);
     }
 }

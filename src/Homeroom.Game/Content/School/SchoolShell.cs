@@ -26,21 +26,21 @@ internal static class SchoolShell
     {
         var y = p.Y(storey);
         var roof = storey == p.data.Storeys;
-        var corridorFloor = roof ? b.gravel : b.tiles;
+        var corridorFloor = roof ? b.gravel : b.innerTiles;
         Slab(b, corridorFloor, storey, new NavRect(p.x0, p.z0, p.x1, p.corridorZ - p.half), y);
         for (var slot = 0; slot < p.data.Slots; slot++)
         {
             var room = p.RoomsOn(storey).FirstOrDefault(r => r.Slot == slot);
-            var floor = roof ? b.gravel : room?.Kind is RoomKinds.CLASSROOM or RoomKinds.TEACHERS ? b.wood : b.tiles;
+            var floor = roof ? b.gravel : room?.Kind is RoomKinds.CLASSROOM or RoomKinds.TEACHERS ? b.innerWood : b.innerTiles;
             Slab(b, floor, storey, new NavRect(p.RoomX0(slot), p.corridorZ - p.half, p.RoomX0(slot) + p.data.RoomWidth, p.z1), y);
         }
-        var landing = roof ? b.gravel : b.tiles;
+        var landing = roof ? b.gravel : b.innerTiles;
         Slab(b, landing, storey, new NavRect(p.bayX0, p.lane.Min, p.flightX0, p.lane.Max), y);
         if (storey > 0)
             Slab(b, landing, storey, new NavRect(p.flightX1, p.lane.Min, p.x1, p.lane.Max), y);
         else
             Slab(b, landing, storey, new NavRect(p.flightX0, p.lane.Min, p.x1, p.lane.Max), y);
-        Slab(b, roof ? b.gravel : b.tiles, storey, new NavRect(p.bayX0, p.lane.Max, p.x1, p.z1), y);
+        Slab(b, roof ? b.gravel : b.innerTiles, storey, new NavRect(p.bayX0, p.lane.Max, p.x1, p.z1), y);
     }
 
     /// <summary>A floor surface on top and, above the ground storey, the ceiling of the storey below underneath.</summary>
@@ -69,13 +69,13 @@ internal static class SchoolShell
         var doors = p.RoomsOn(storey).SelectMany(p.DoorXs).Select(x => door(x, SchoolPlan.DOOR_WIDTH)).ToList();
         var high = p.RoomsOn(storey).Where(r => r.Kind == RoomKinds.CLASSROOM)
             .SelectMany(r => new[] { 3f, 5f, 7f }.Select(d => new WallOpening(p.RoomX0(r.Slot) + d - 0.7f, p.RoomX0(r.Slot) + d + 0.7f, 2.5f, 3.2f, true)));
-        WallBuilder.AlongX(b.plaster, b.glass, p.corridorZ, p.x0 + p.half, p.bayX0 - p.half, y, h, t, doors.Concat(high).ToList(), Palette.plasterShade);
+        WallBuilder.AlongX(b.innerPlaster, b.glass, p.corridorZ, p.x0 + p.half, p.bayX0 - p.half, y, h, t, doors.Concat(high).ToList(), Palette.plasterShade);
         for (var slot = 1; slot <= p.data.Slots; slot++)
-            WallBuilder.AlongZ(b.plaster, b.glass, p.RoomX0(slot), p.corridorZ - p.half, p.z1 - p.half, y, h, t, [], Palette.plasterShade);
-        WallBuilder.AlongX(b.plaster, b.glass, p.laneZ, p.bayX0 + p.half, p.x1 - p.half, y, h, t, [], Palette.plasterShade);
+            WallBuilder.AlongZ(b.innerPlaster, b.glass, p.RoomX0(slot), p.corridorZ - p.half, p.z1 - p.half, y, h, t, [], Palette.plasterShade);
+        WallBuilder.AlongX(b.innerPlaster, b.glass, p.laneZ, p.bayX0 + p.half, p.x1 - p.half, y, h, t, [], Palette.plasterShade);
 
         // Skirting and storey bands give the long walls a line to read their length by.
-        b.props.Span(new Vector3(p.x0 + p.half, y, p.corridorZ - p.half - 0.02f), new Vector3(p.bayX0 - p.half, y + 0.12f, p.corridorZ - p.half), Palette.woodDark);
+        b.furnishings.Span(new Vector3(p.x0 + p.half, y, p.corridorZ - p.half - 0.02f), new Vector3(p.bayX0 - p.half, y + 0.12f, p.corridorZ - p.half), Palette.woodDark);
         b.plaster.Span(new Vector3(p.x0 - p.half - 0.08f, y - 0.25f, p.z0 - p.half - 0.08f), new Vector3(p.x1 + p.half + 0.08f, y + 0.05f, p.z0 - p.half), Palette.trim);
         b.plaster.Span(new Vector3(p.x0 - p.half - 0.08f, y - 0.25f, p.z1 + p.half), new Vector3(p.x1 + p.half + 0.08f, y + 0.05f, p.z1 + p.half + 0.08f), Palette.trim);
     }

@@ -26,12 +26,12 @@ internal static class SchoolStairs
             {
                 var x = p.flightX0 + (i + 0.5f) * run;
                 var top = y + (i + 1) * rise;
-                b.tiles.Box(new Vector3(x, top - 0.2f, p.laneCenter), new Vector3(run, 0.4f, width), Palette.white);
-                b.plaster.Box(new Vector3(x, top + 0.45f, p.lane.Min + 0.06f), new Vector3(run, 0.9f, 0.08f), Palette.plasterShade);
+                b.innerTiles.Box(new Vector3(x, top - 0.2f, p.laneCenter), new Vector3(run, 0.4f, width), Palette.white);
+                b.innerPlaster.Box(new Vector3(x, top + 0.45f, p.lane.Min + 0.06f), new Vector3(run, 0.9f, 0.08f), Palette.plasterShade);
             }
-            b.props.Box(new Vector3(p.flightX0 + p.data.Flight * 0.5f, y + 0.1f, p.lane.Max - 0.05f), new Vector3(p.data.Flight, 0.2f, 0.05f), Palette.woodDark);
+            b.furnishings.Box(new Vector3(p.flightX0 + p.data.Flight * 0.5f, y + 0.1f, p.lane.Max - 0.05f), new Vector3(p.data.Flight, 0.2f, 0.05f), Palette.woodDark);
             if (k > 0)
-                Fittings.Railing(b.railings, new Vector3(p.flightX0, y, p.lane.Min - 0.05f), new Vector3(p.flightX1, y, p.lane.Min - 0.05f), 1.05f, Palette.steel);
+                Fittings.Railing(b.furnishings, new Vector3(p.flightX0, y, p.lane.Min - 0.05f), new Vector3(p.flightX1, y, p.lane.Min - 0.05f), 1.05f, Palette.steel);
             Marker(p, root, k);
             Ramp(p, root, k, run);
         }

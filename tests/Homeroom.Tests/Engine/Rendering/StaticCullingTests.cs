@@ -78,13 +78,16 @@ public sealed class StaticCullingTests
     [InlineData(5f, 3f, 5f, true)]
     [InlineData(5.01f, 1f, 0f, false)]
     [InlineData(0f, -0.5f, 0f, false)]
-    public void An_interior_is_drawn_only_while_the_eye_is_inside_it(float x, float y, float z, bool drawn)
+    public void An_interior_is_drawn_only_while_the_eye_is_inside_it_and_the_outside_only_while_it_is_not(float x, float y, float z, bool inside)
     {
         var building = new Bounds(new Vector3(-5, 0, -5), new Vector3(5, 3, 5));
         var furniture = Batch(Cube(0, 0, 10)) with { Interior = building };
+        var tree = Batch(Cube(0, 0, 10)) with { HiddenFrom = building };
         var eye = new Vector3(x, y, z);
-        Assert.Equal(drawn, StaticCulling.SeenFrom(furniture.Interior, eye));
-        Assert.True(StaticCulling.SeenFrom(null, eye));
+        Assert.Equal(inside, StaticCulling.SeenFrom(furniture.Interior, furniture.HiddenFrom, eye));
+        Assert.Equal(!inside, StaticCulling.SeenFrom(tree.Interior, tree.HiddenFrom, eye));
+        Assert.Equal(!inside, StaticCulling.Draws(tree, ClipVolume.Perspective(Matrix4x4.CreateTranslation(-eye), 60f, 1f, 0.1f, 100f), eye));
+        Assert.True(StaticCulling.SeenFrom(null, null, eye));
     }
 
     [Fact]

@@ -114,4 +114,61 @@ public class SchoolSceneTests : GameTest
         Assert.InRange(statics, 5, 40);
         Assert.Empty(Log.Errors);
     }
+
+    [Fact]
+    public void The_inside_is_drawn_only_from_in_or_near_the_building()
+    {
+        StartLevel(1);
+        var statics = RenderSystem.Current.StaticRenderers;
+        Assert.All(statics.Where(r => r.gameObject.name is "Walls" or "Windows" or "Ground" or "RoofGravel"), r => Assert.Null(r.interior));
+        var inner = statics.Where(r => r.gameObject.name.StartsWith("Inner", StringComparison.Ordinal)).ToList();
+        Assert.Equal(["InnerTiledFloor", "InnerWalls", "InnerWoodFloor"], inner.Select(r => r.gameObject.name).Distinct().Order());
+        var inside = inner[0].interior!.Value;
+        Assert.All(inner, r => Assert.Equal(inside, r.interior));
+
+        var floors = statics.First(r => r.gameObject.name == "InnerTiledFloor").mesh!.bounds;
+        var roof = statics.First(r => r.gameObject.name == "RoofGravel").mesh!.bounds;
+        var x = floors.center.X;
+        Assert.True(StaticCulling.SeenFrom(inside, null, floors.center));
+        // A camera at its longest distance behind a player in the front door still sees in; one in the courtyard does not.
+        Assert.True(StaticCulling.SeenFrom(inside, null, new Vector3(x, 1.5f, floors.min.Z - 5.5f)));
+        Assert.False(StaticCulling.SeenFrom(inside, null, new Vector3(x, 1.5f, floors.min.Z - 15f)));
+        // Up on the roof the stairwell shows the floor below.
+        Assert.True(StaticCulling.SeenFrom(inside, null, new Vector3(x, roof.max.Y + 2f, floors.center.Z)));
+    }
+
+    [Fact]
+    public void A_rooms_furniture_is_drawn_only_from_in_or_near_that_room()
+    {
+        StartLevel(1);
+        var desk = GameObject.FindWithTag(Tags.PLAYERS_DESK)!.transform.position;
+        var rooms = RenderSystem.Current.StaticRenderers.Where(r => r.gameObject.name == "Furnishings").ToList();
+        var own = rooms.Single(r => r.mesh!.bounds.min.Y == desk.Y && StaticCulling.DistanceSquared(r.mesh.bounds, desk) == 0f);
+        var seen = own.interior!.Value;
+        var eye = desk + new Vector3(0f, 1.8f, 0f);
+        Assert.True(StaticCulling.SeenFrom(seen, null, eye));
+        // Not from the same spot one storey up or down, nor from two rooms along.
+        Assert.False(StaticCulling.SeenFrom(seen, null, eye + new Vector3(0f, 4f, 0f)));
+        Assert.False(StaticCulling.SeenFrom(seen, null, eye - new Vector3(0f, 4f, 0f)));
+        Assert.False(StaticCulling.SeenFrom(seen, null, eye + new Vector3(20f, 0f, 0f)));
+        // The rooms on the desk's storey each keep their furniture apart.
+        Assert.True(rooms.Count(r => r.mesh!.bounds.min.Y == desk.Y) >= 5);
+    }
+
+    [Fact]
+    public void Trees_fences_and_outdoor_props_are_left_out_only_upstairs_where_no_door_looks_out()
+    {
+        StartLevel(1);
+        var statics = RenderSystem.Current.StaticRenderers;
+        var outdoors = statics.Where(r => r.gameObject.name.StartsWith("Foliage", StringComparison.Ordinal) || r.gameObject.name.StartsWith("Furniture", StringComparison.Ordinal) || r.gameObject.name.StartsWith("Railings", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(outdoors);
+        var upstairs = outdoors[0].hiddenFrom!.Value;
+        Assert.All(outdoors, r => Assert.Equal(upstairs, r.hiddenFrom));
+
+        var desk = GameObject.FindWithTag(Tags.PLAYERS_DESK)!.transform.position;
+        var roof = statics.First(r => r.gameObject.name == "RoofGravel").mesh!.bounds;
+        Assert.False(StaticCulling.SeenFrom(null, upstairs, desk + new Vector3(0f, 1.8f, 0f)));
+        Assert.True(StaticCulling.SeenFrom(null, upstairs, new Vector3(desk.X, 1.8f, desk.Z)));
+        Assert.True(StaticCulling.SeenFrom(null, upstairs, new Vector3(desk.X, roof.max.Y + 1.8f, desk.Z)));
+    }
 }

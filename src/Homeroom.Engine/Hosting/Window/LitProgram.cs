@@ -1,0 +1,49 @@
+using Raylib_cs;
+
+namespace Homeroom.Engine;
+
+/// <summary>
+/// One compiled variant of the lit shader with its uniform locations and the raylib material that
+/// draws with it. Each variant keeps its own uniforms, so the renderer sets the frame's lighting on
+/// every variant and the lamps per draw on the one drawing.
+/// </summary>
+internal sealed unsafe class LitProgram : IDisposable
+{
+    public LitProgram(string vertex, string fragment, bool instanced, Texture2D? shadowMap = null)
+    {
+        var shader = Raylib.LoadShaderFromMemory(vertex, fragment);
+        if (instanced)
+        {
+            // raylib feeds the instance matrices to the attribute this slot names.
+            shader.Locs[(int)ShaderLocationIndex.MatrixModel] = LitShader.INSTANCE_LOCATION;
+        }
+        shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Raylib.GetShaderLocation(shader, "shadowMap");
+        Shader = shader;
+        Locations = new LitLocations(shader);
+        var material = Raylib.LoadMaterialDefault();
+        material.Shader = shader;
+        // The depth passes draw into the shadow map, so only the lit variants have it bound.
+        if (shadowMap is { } map)
+            material.Maps[(int)MaterialMapIndex.Metalness].Texture = map;
+        Material = material;
+    }
+
+    public Shader Shader { get; }
+
+    public LitLocations Locations { get; }
+
+    public Raylib_cs.Material Material { get; }
+
+    /// <summary>Which lamp each point-light slot holds now (-1: unknown), so unchanged slots are not sent again.</summary>
+    public int[] UploadedLamps { get; } = new int[LitShader.MAX_POINT_LIGHTS];
+
+    public int UploadedCount { get; set; } = -1;
+
+    public void ForgetLamps()
+    {
+        Array.Fill(UploadedLamps, -1);
+        UploadedCount = -1;
+    }
+
+    public void Dispose() => Raylib.UnloadShader(Shader);
+}
