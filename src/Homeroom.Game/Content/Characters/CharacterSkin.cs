@@ -1,7 +1,7 @@
 namespace Homeroom.Game.Content.Characters;
 
 /// <summary>
-/// Draws a wear model's pieces as skinned meshes, one draw per material instead of one per piece.
+/// Draws a wear model's pieces as skinned meshes, one draw per surface (matt, or shiny stockings) instead of one per piece.
 /// The pieces keep their own renderers, which is what the look switches (hair, accessories, props,
 /// stockings); those renderers stay off and are merged whenever what they show changes. A piece
 /// with a textured material (striped stockings) draws itself instead.
@@ -30,7 +30,7 @@ public sealed class CharacterSkin : Behaviour
     /// <summary>How many times the pieces were merged, for tests.</summary>
     public int rebuilds { get; private set; }
 
-    /// <summary>The skinned renderers drawing now, one per material of the pieces shown.</summary>
+    /// <summary>The skinned renderers drawing now, one per surface of the pieces shown.</summary>
     public IEnumerable<SkinnedMeshRenderer> renderers => draws.Where(d => d.enabled);
 
     protected override void OnEnable() => CharacterSkins.Current.Add(this);
