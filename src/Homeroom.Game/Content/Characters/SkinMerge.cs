@@ -14,7 +14,7 @@ internal sealed class SkinMerge
     private readonly List<(Material Surface, SkinnedMeshBuilder Full, SkinnedMeshBuilder Mid, SkinnedMeshBuilder Far)> groups = new();
     private readonly List<BoneBox> shadows = new();
 
-    /// <summary>Adds a shown piece; <paramref name="mid"/> is its coarser shape, if it has one.</summary>
+    /// <summary>Adds a shown piece; <paramref name="mid"/> is its coarser shape, if it has one, also far off where it has no box.</summary>
     public void Add(MeshRenderer piece, Mesh? mid, int bone, in Matrix4x4 toBone)
     {
         var material = piece.material ?? CharacterMaterials.cloth;
@@ -30,7 +30,7 @@ internal sealed class SkinMerge
         var colour = new Color(c.r * t.r, c.g * t.g, c.b * t.b);
         groups[g].Full.Add(piece.mesh!, bone, toBone, colour);
         groups[g].Mid.Add(mid ?? piece.mesh!, bone, toBone, colour);
-        groups[g].Far.Add(piece.lodMesh ?? piece.mesh!, bone, toBone, colour);
+        groups[g].Far.Add(piece.lodMesh ?? mid ?? piece.mesh!, bone, toBone, colour);
         if (piece.castShadows)
         {
             var b = (piece.shadowMesh ?? piece.mesh!).bounds;
