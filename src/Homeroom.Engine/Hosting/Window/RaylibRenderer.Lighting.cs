@@ -14,6 +14,7 @@ internal sealed partial class RaylibRenderer
     {
         SetLighting(lit, viewPos, sun);
         SetLighting(litStatic, viewPos, sun);
+        SetLighting(litSkinned, viewPos, sun);
         GatherLamps(viewPos);
     }
 
@@ -59,6 +60,7 @@ internal sealed partial class RaylibRenderer
         }
         lit.ForgetLamps();
         litStatic.ForgetLamps();
+        litSkinned.ForgetLamps();
     }
 
     /// <summary>Hands the shader only the lamps that reach <paramref name="box"/>; slots already holding the right lamp stay.</summary>

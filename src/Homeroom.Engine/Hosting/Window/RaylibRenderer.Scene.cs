@@ -25,6 +25,7 @@ internal sealed unsafe partial class RaylibRenderer
         casters.Clear();
         var view = new ViewVolume(cam, Screen.width / (float)Math.Max(1, Screen.height));
         var eye = cam.transform.position;
+        CollectSkinned(view, eye);
         foreach (var r in system.Renderers)
         {
             if (r.mesh is not { } mesh)
@@ -98,6 +99,7 @@ internal sealed unsafe partial class RaylibRenderer
         {
             foreach (var g in casters.Groups)
                 Submit(g.Mesh, depth, g.matrices, g.count, shadow: true);
+            DrawSkinnedShadows();
         });
     }
 
@@ -127,6 +129,7 @@ internal sealed unsafe partial class RaylibRenderer
             SetPointLights(lit, g.bounds);
             Submit(g.Mesh, lit, g.matrices, g.count, shadow: false);
         }
+        DrawSkinnedFigures();
         var view = ClipVolume.Perspective(t.worldToLocalMatrix, cam.fieldOfView, (float)aspect, cam.nearClipPlane, cam.farClipPlane);
         nearFirst.Fill(batches, view, pos);
         foreach (var b in nearFirst.Batches)

@@ -28,6 +28,7 @@ internal sealed unsafe partial class RaylibRenderer : IDisposable
         litStatic = new LitProgram(LitShader.STATIC_VERTEX, LitShader.FRAGMENT, instanced: false, shadows.Depth);
         depth = new LitProgram(LitShader.VERTEX, LitShader.DEPTH_FRAGMENT, instanced: true);
         depthStatic = new LitProgram(LitShader.STATIC_VERTEX, LitShader.DEPTH_FRAGMENT, instanced: false);
+        LoadSkinned();
         white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
@@ -78,6 +79,7 @@ internal sealed unsafe partial class RaylibRenderer : IDisposable
         litStatic.Dispose();
         depth.Dispose();
         depthStatic.Dispose();
+        DisposeSkinned();
     }
 
     private static bool ShadowsOn(Light? sun) => sun is not null && QualitySettings.GetQualityLevel() >= 1;

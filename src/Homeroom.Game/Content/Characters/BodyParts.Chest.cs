@@ -3,10 +3,10 @@ namespace Homeroom.Game.Content.Characters;
 internal sealed partial class BodyParts
 {
     /// <summary>The chest and shoulders with the collar that tells the uniforms apart.</summary>
-    private static PartMesh ChestPart(Outfit o, Func<float, float, float, Vector3> P, Func<float, float, Vector2> R, bool girl)
+    private static PartMesh ChestPart(Outfit o, Func<float, float, float, Vector3> P, Func<float, float, Vector2> R, bool girl, float detail)
     {
         var w = o.Body.ShoulderWidth;
-        var m = new PartMesh()
+        var m = new PartMesh(detail)
             .Tube(P(0, -0.02f, 0), P(0, 0.15f, 0), girl ? R(0.145f, 0.1f) : R(0.16f, 0.11f), R(0.165f * w, 0.1f), o.Top, 8)
             .Ellipsoid(P(0, 0.15f, 0), new Vector3(0.17f * w, 0.05f, 0.1f), o.Top, 8, 4);
         if (girl)

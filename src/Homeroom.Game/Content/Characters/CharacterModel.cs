@@ -5,12 +5,13 @@ namespace Homeroom.Game.Content.Characters;
 
 /// <summary>
 /// Builds one wear model: the standard skeleton with its segments, face and stocking renderers, every
-/// hair and accessory piece (hidden), the hand props, markers, hearts, ragdoll and body animator.
+/// hair and accessory piece (hidden), the hand props, markers, hearts, ragdoll and body animator. Every
+/// piece but the face is drawn through the model's <see cref="CharacterSkin"/>.
 /// </summary>
 internal static class CharacterModel
 {
     /// <summary>Beyond this a body part is drawn as its box.</summary>
-    private const float LOD_DISTANCE = 14f;
+    private const float LOD_DISTANCE = CharacterSkin.LOD_DISTANCE;
 
     public static GameObject Build(Outfit o)
     {
@@ -54,6 +55,7 @@ internal static class CharacterModel
         look.handItems = Pieces("HandItem", skeleton[RightHand], Accessories.HandItems, 1f);
         look.weapons = Accessories.Weapons.Select(m => m is null ? null : Piece("Weapon", skeleton[RightHand], m, null, 1f, Color.white)).ToArray();
         look.heartsParticles = Hearts(skeleton[Head], o.Body.Scale);
+        Skin(root, skeleton, face, parts);
 
         var anim = root.AddComponent<Animator>();
         anim.skeleton = skeleton;
@@ -62,6 +64,17 @@ internal static class CharacterModel
         look.anim = anim;
         root.AddComponent<Ragdoll>().totalMass = o.IsMale ? 62f : 48f;
         return root;
+    }
+
+    /// <summary>Hands every piece but the face to one skin; the pieces stop drawing themselves.</summary>
+    private static void Skin(GameObject root, Skeleton skeleton, MeshRenderer face, BodyParts parts)
+    {
+        var skin = root.AddComponent<CharacterSkin>();
+        skin.bones = Enum.GetValues<HumanBone>().Select(b => skeleton[b]).ToArray();
+        skin.pieces = root.GetComponentsInChildren<MeshRenderer>(true).Where(r => r != face).ToArray();
+        skin.midMeshes = skin.pieces.Select(p => parts.mids.GetValueOrDefault(p.mesh!) ?? HairStyles.Mids.GetValueOrDefault(p.mesh!)).ToArray();
+        foreach (var p in skin.pieces)
+            p.enabled = false;
     }
 
     private static HumanBone? Mirrored(HumanBone bone) => bone switch

@@ -17,9 +17,13 @@ internal static class HairStyles
         (Cut.Long, "5CA87A"), (Cut.Messy, "C9C9D1"), (Cut.Braids, "1B1A1F"), (Cut.Drills, "C2485F"),
     ];
 
+    /// <summary>Share of the slices the middle-distance hair keeps.</summary>
+    private const float MID_DETAIL = 0.5f;
+
     private static Mesh[]? meshes;
     private static Mesh[]? shadows;
     private static Color[]? tints;
+    private static Dictionary<Mesh, Mesh>? mids;
 
     public static int Count => styles.Length;
 
@@ -31,18 +35,28 @@ internal static class HairStyles
     /// <summary>The renderer tint per style: one-colour styles of the same cut share a white mesh.</summary>
     public static IReadOnlyList<Color> Tints => tints ?? Make().Tints;
 
-    private static (Mesh[] Meshes, Mesh[] Shadows, Color[] Tints) Make()
+    /// <summary>The coarser hair, by full-detail style mesh, for figures at middle distance.</summary>
+    public static IReadOnlyDictionary<Mesh, Mesh> Mids => mids ?? Make().Mids;
+
+    private static (Mesh[] Meshes, Mesh[] Shadows, Color[] Tints, Dictionary<Mesh, Mesh> Mids) Make()
     {
-        var built = styles.Select(h => Shape(h.Cut, Color.FromHex(h.Colour))).ToArray();
+        var built = styles.Select(h => Shape(h.Cut, Color.FromHex(h.Colour), 1f)).ToArray();
         shadows = built.Select(b => b.ShadowProxy("Hair")).ToArray();
         tints = built.Select(b => b.TakeTint()).ToArray();
         meshes = built.Select((b, i) => b.Shared(styles[i].Cut.ToString())).ToArray();
-        return (meshes, shadows, tints);
+        var coarse = styles.Select(h => Shape(h.Cut, Color.FromHex(h.Colour), MID_DETAIL)).ToArray();
+        foreach (var c in coarse)
+            c.TakeTint();
+        var byFull = new Dictionary<Mesh, Mesh>();
+        for (var i = 0; i < meshes.Length; i++)
+            byFull[meshes[i]] = coarse[i].Shared(styles[i].Cut + " mid");
+        mids = byFull;
+        return (meshes, shadows, tints, byFull);
     }
 
-    private static PartMesh Shape(Cut cut, Color c)
+    private static PartMesh Shape(Cut cut, Color c, float detail)
     {
-        var m = new PartMesh();
+        var m = new PartMesh(detail);
         var head = new Vector3(0, 0.11f, 0.005f);
         var r = new Vector3(0.108f, 0.128f, 0.116f);
         var back = cut is Cut.Short or Cut.Spiky ? 110f : 128f;

@@ -8,11 +8,15 @@ internal sealed class PartMesh
 {
     private const float SHADOW_STEP = 0.02f;
 
+    /// <summary>Share of the asked-for slices and stacks actually made (1: all of them).</summary>
+    private readonly float detail;
     private readonly List<Vector3> v = new();
     private readonly List<Vector3> n = new();
     private readonly List<Vector2> uv = new();
     private readonly List<Color> c = new();
     private readonly List<int> t = new();
+
+    public PartMesh(float detail = 1f) => this.detail = detail;
 
     public bool IsEmpty => t.Count == 0;
 
@@ -20,6 +24,8 @@ internal sealed class PartMesh
     public PartMesh Ellipsoid(Vector3 center, Vector3 radii, Color color, int slices = 10, int stacks = 7, float fromPolar = 0f, float toPolar = 180f,
         float fromAzimuth = -180f, float toAzimuth = 180f, Func<float, float>? polarLimit = null)
     {
+        slices = Fewer(slices, 4);
+        stacks = Fewer(stacks, 3);
         var start = v.Count;
         for (var i = 0; i <= stacks; i++)
         {
@@ -39,6 +45,9 @@ internal sealed class PartMesh
     /// <summary>A tube from <paramref name="a"/> to <paramref name="b"/> with elliptic ends (x and z radii), capped.</summary>
     public PartMesh Tube(Vector3 a, Vector3 b, Vector2 ra, Vector2 rb, Color color, int slices = 8, Func<int, float>? ripple = null, bool caps = true, Color? bottomColor = null)
     {
+        // A ripple picks slices by index, so a rippled tube keeps them all.
+        if (ripple is null)
+            slices = Fewer(slices, 4);
         var axis = b - a;
         var up = Vector3.Normalize(axis);
         var side = MathF.Abs(up.Y) > 0.9f ? Vector3.UnitX : Vector3.Normalize(Vector3.Cross(Vector3.UnitY, up));
@@ -146,6 +155,8 @@ internal sealed class PartMesh
         for (var j = 0; j < slices; j++)
             Tri(mid, mid + 1 + j, mid + 2 + j);
     }
+
+    private int Fewer(int count, int least) => detail >= 1f ? count : Math.Min(count, Math.Max(least, (int)MathF.Round(count * detail)));
 
     private void Grid(int start, int slices, int stacks)
     {
