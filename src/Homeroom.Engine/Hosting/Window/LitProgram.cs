@@ -28,6 +28,8 @@ internal sealed unsafe class LitProgram : IDisposable
         Material = material;
     }
 
+    private readonly Dictionary<string, int> extraUniforms = new();
+
     public Shader Shader { get; }
 
     public LitLocations Locations { get; }
@@ -47,6 +49,14 @@ internal sealed unsafe class LitProgram : IDisposable
         Array.Fill(UploadedLamps, -1);
         UploadedCount = -1;
         UploadedLampBox = null;
+    }
+
+    /// <summary>Where a uniform of this variant's own sits (looked up once).</summary>
+    public int UniformLocation(string name)
+    {
+        if (!extraUniforms.TryGetValue(name, out var at))
+            extraUniforms[name] = at = Raylib.GetShaderLocation(Shader, name);
+        return at;
     }
 
     public void Dispose() => Raylib.UnloadShader(Shader);

@@ -66,6 +66,7 @@ internal static class LitShader
         }
         """;
 
+    /// <summary>The lit surface without lamps; <see cref="FRAGMENT_LAMPS"/> adds them.</summary>
     public const string FRAGMENT = """
         #version 330
         in vec3 fragPos;
@@ -123,6 +124,7 @@ internal static class LitShader
                 spec = pow(max(dot(n, h), 0.0), mix(8.0, 96.0, smoothness)) * smoothness * ndl;
             }
             vec3 diffuse = ambient * (0.8 + 0.2 * n.y) + lightColor * ndl;
+            #ifdef LAMPS
             // The renderer hands over only the lamps that reach this draw, and the box they can light:
             // most pixels skip the loop, such as those outside a building whose corridor lamps reach the wall.
             if (pointCount > 0 && all(greaterThanEqual(fragPos, lampMin)) && all(lessThanEqual(fragPos, lampMax)))
@@ -135,11 +137,14 @@ internal static class LitShader
                     diffuse += pointColor[i] * (max(dot(n, d), 0.0) * inversesqrt(dd) * fall * fall);
                 }
             }
+            #endif
             vec3 c = albedo.rgb * diffuse + lightColor * spec * 0.6 + emission;
             float f = 1.0 - exp(-fogDensity * sqrt(eyeDist2));
             finalColor = vec4(mix(c, fogColor, clamp(f, 0.0, 1.0)), albedo.a);
         }
         """;
+
+    public static readonly string FRAGMENT_LAMPS = FRAGMENT.Replace("#version 330\n", "#version 330\n#define LAMPS\n", StringComparison.Ordinal);
 
     /// <summary>The shadow pass writes depth only.</summary>
     public const string DEPTH_FRAGMENT = """

@@ -12,9 +12,11 @@ internal sealed partial class RaylibRenderer
 
     private void SetLighting(Vector3 viewPos, Light? sun)
     {
-        SetLighting(lit, viewPos, sun);
-        SetLighting(litStatic, viewPos, sun);
-        SetLighting(litSkinned, viewPos, sun);
+        foreach (var variants in litKinds)
+        {
+            SetLighting(variants.Plain, viewPos, sun);
+            SetLighting(variants.Lamps, viewPos, sun);
+        }
         GatherLamps(viewPos);
     }
 
@@ -42,7 +44,7 @@ internal sealed partial class RaylibRenderer
         nearLamps.Clear();
         foreach (var l in RenderSystem.Current.Lights)
         {
-            if (l.type == LightType.Point)
+            if (l.type == LightType.Point && MaySee(l, viewPos))
                 nearLamps.Add(l);
         }
         nearLamps.Sort((a, b) => Vector3.DistanceSquared(a.transform.position, viewPos).CompareTo(Vector3.DistanceSquared(b.transform.position, viewPos)));
@@ -58,19 +60,39 @@ internal sealed partial class RaylibRenderer
             lampRanges[i] = Math.Max(nearLamps[i].range, 0.01f);
             lampLimits[i] = PointLightCulling.Limit(lampPositions[i], lampRanges[i], nearLamps[i].interior);
         }
-        lit.ForgetLamps();
-        litStatic.ForgetLamps();
-        litSkinned.ForgetLamps();
+        foreach (var variants in litKinds)
+            variants.Lamps.ForgetLamps();
     }
 
-    /// <summary>Hands the shader only the lamps that reach <paramref name="box"/>; slots already holding the right lamp stay.</summary>
-    private void SetPointLights(LitProgram program, Bounds box)
+    /// <summary>
+    /// A lamp kept in by walls lights only its room: from farther than its reach away from the room the
+    /// camera sees little it lights (through a doorway at most), and leaving it out spares the lamp loop.
+    /// </summary>
+    private static bool MaySee(Light lamp, Vector3 eye) =>
+        lamp.interior is not { } room || StaticCulling.DistanceSquared(room, eye) <= lamp.range * lamp.range;
+
+    /// <summary>
+    /// Picks the variant for a draw over <paramref name="box"/>: with the lamps that reach it, or the
+    /// plain one when none does, and sets the surface of <paramref name="mat"/> on it.
+    /// </summary>
+    private LitProgram Prepare(LitVariants variants, Material? mat, Bounds box)
     {
+        Span<int> picked = stackalloc int[LitShader.MAX_POINT_LIGHTS];
+        var count = PointLightCulling.Select(lampPositions.AsSpan(0, nearLamps.Count), lampRanges.AsSpan(0, nearLamps.Count), lampLimits.AsSpan(0, nearLamps.Count), box, picked);
+        var program = variants.For(count);
+        if (count > 0)
+            SetPointLights(program, picked[..count]);
+        SetSurface(program, mat);
+        return program;
+    }
+
+    /// <summary>Hands the shader the picked lamps; slots already holding the right lamp stay.</summary>
+    private void SetPointLights(LitProgram program, ReadOnlySpan<int> picked)
+    {
+        var count = picked.Length;
         var shader = program.Shader;
         var loc = program.Locations;
         var uploadedLamps = program.UploadedLamps;
-        Span<int> picked = stackalloc int[LitShader.MAX_POINT_LIGHTS];
-        var count = PointLightCulling.Select(lampPositions.AsSpan(0, nearLamps.Count), lampRanges.AsSpan(0, nearLamps.Count), lampLimits.AsSpan(0, nearLamps.Count), box, picked);
         for (var i = 0; i < count; i++)
         {
             var index = picked[i];
@@ -83,15 +105,12 @@ internal sealed partial class RaylibRenderer
             Raylib.SetShaderValue(shader, loc.pointColor[i], new Vector3(c.r, c.g, c.b), ShaderUniformDataType.Vec3);
             Raylib.SetShaderValue(shader, loc.pointReach[i], 1f / (lampRanges[index] * lampRanges[index]), ShaderUniformDataType.Float);
         }
-        if (count > 0)
+        var reach = PointLightCulling.Union(lampLimits, picked);
+        if (program.UploadedLampBox != reach)
         {
-            var lit = PointLightCulling.Union(lampLimits, picked[..count]);
-            if (program.UploadedLampBox != lit)
-            {
-                program.UploadedLampBox = lit;
-                Raylib.SetShaderValue(shader, loc.lampMin, lit.min, ShaderUniformDataType.Vec3);
-                Raylib.SetShaderValue(shader, loc.lampMax, lit.max, ShaderUniformDataType.Vec3);
-            }
+            program.UploadedLampBox = reach;
+            Raylib.SetShaderValue(shader, loc.lampMin, reach.min, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(shader, loc.lampMax, reach.max, ShaderUniformDataType.Vec3);
         }
         if (count == program.UploadedCount)
             return;

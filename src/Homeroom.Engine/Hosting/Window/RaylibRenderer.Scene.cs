@@ -125,18 +125,14 @@ internal sealed unsafe partial class RaylibRenderer
         // Moving things, then static cells from the nearest: the depth test then spares most pixels behind them.
         foreach (var g in visible.Groups)
         {
-            SetSurface(lit, g.Material);
-            SetPointLights(lit, g.bounds);
-            Submit(g.Mesh, lit, g.matrices, g.count, shadow: false);
+            Submit(g.Mesh, Prepare(lit, g.Material, g.bounds), g.matrices, g.count, shadow: false);
         }
         DrawSkinnedFigures();
         var view = ClipVolume.Perspective(t.worldToLocalMatrix, cam.fieldOfView, (float)aspect, cam.nearClipPlane, cam.farClipPlane);
         nearFirst.Fill(batches, view, pos);
         foreach (var b in nearFirst.Batches)
         {
-            SetSurface(litStatic, b.Material);
-            SetPointLights(litStatic, b.Bounds);
-            SubmitStatic(b.Mesh, litStatic, shadow: false);
+            SubmitStatic(b.Mesh, Prepare(litStatic, b.Material, b.Bounds), shadow: false);
         }
         DrawSky();
         foreach (var (a, b, c) in DebugDraw.lines)

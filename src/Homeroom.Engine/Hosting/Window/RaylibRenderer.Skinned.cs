@@ -14,17 +14,16 @@ internal sealed unsafe partial class RaylibRenderer
     private readonly List<SkinnedDraw> skinnedSeen = new();
     private readonly List<SkinnedDraw> skinnedCasters = new();
     private Vector4[] palettes = new Vector4[SkinnedMesh.MAX_BONES * 3 * 32];
-    private LitProgram litSkinned = null!;
+    private LitVariants litSkinned = null!;
     private LitProgram depthSkinned = null!;
     private SkinnedGpuMeshes skinnedMeshes = null!;
-    private int litBones, depthBones;
+    private int depthBones;
 
     private void LoadSkinned()
     {
-        litSkinned = new LitProgram(SkinnedShader.VERTEX, LitShader.FRAGMENT, instanced: false, shadows.Depth);
+        litSkinned = new LitVariants(SkinnedShader.VERTEX, instanced: false, shadows.Depth);
         depthSkinned = new LitProgram(SkinnedShader.VERTEX, LitShader.DEPTH_FRAGMENT, instanced: false);
-        litBones = Raylib.GetShaderLocation(litSkinned.Shader, "bones");
-        depthBones = Raylib.GetShaderLocation(depthSkinned.Shader, "bones");
+        depthBones = depthSkinned.UniformLocation("bones");
         skinnedMeshes = new SkinnedGpuMeshes(cache);
     }
 
@@ -102,9 +101,8 @@ internal sealed unsafe partial class RaylibRenderer
     {
         foreach (var d in skinnedSeen)
         {
-            SetSurface(litSkinned, d.Material);
-            SetPointLights(litSkinned, d.Bounds);
-            DrawSkinned(d, litSkinned, litBones, shadow: false);
+            var program = Prepare(litSkinned, d.Material, d.Bounds);
+            DrawSkinned(d, program, program.UniformLocation("bones"), shadow: false);
         }
         skinnedMeshes.EndFrame();
     }

@@ -16,19 +16,21 @@ internal sealed unsafe partial class RaylibRenderer : IDisposable
     private readonly GpuCache cache = new();
     private readonly ShadowMap shadows = new();
     private readonly SceneTarget target = new();
-    private readonly LitProgram lit;
-    private readonly LitProgram litStatic;
+    private readonly LitVariants lit;
+    private readonly LitVariants litStatic;
+    private readonly LitVariants[] litKinds;
     private readonly LitProgram depth;
     private readonly LitProgram depthStatic;
     private readonly Texture2D white;
 
     public RaylibRenderer()
     {
-        lit = new LitProgram(LitShader.VERTEX, LitShader.FRAGMENT, instanced: true, shadows.Depth);
-        litStatic = new LitProgram(LitShader.STATIC_VERTEX, LitShader.FRAGMENT, instanced: false, shadows.Depth);
+        lit = new LitVariants(LitShader.VERTEX, instanced: true, shadows.Depth);
+        litStatic = new LitVariants(LitShader.STATIC_VERTEX, instanced: false, shadows.Depth);
         depth = new LitProgram(LitShader.VERTEX, LitShader.DEPTH_FRAGMENT, instanced: true);
         depthStatic = new LitProgram(LitShader.STATIC_VERTEX, LitShader.DEPTH_FRAGMENT, instanced: false);
         LoadSkinned();
+        litKinds = [lit, litStatic, litSkinned];
         white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
