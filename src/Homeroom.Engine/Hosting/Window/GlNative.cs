@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Homeroom.Engine;
 
-/// <summary>The few GL calls rlgl does not wrap: depth-compare sampling, a depth copy and a one-pixel depth read.</summary>
+/// <summary>The few GL calls rlgl does not wrap: depth-compare sampling, a depth copy, a flush and a one-pixel depth read.</summary>
 internal static unsafe partial class GlNative
 {
     private const string LIB = "libGL.so.1";
@@ -55,6 +55,11 @@ internal static unsafe partial class GlNative
 
     [LibraryImport(LIB, EntryPoint = "glTexParameteri")]
     private static partial void TexParameteri(int target, int name, int value);
+
+    /// <summary>Hands what was drawn so far to the rasterizer threads without waiting for them.</summary>
+    /// <summary>Hands what was drawn so far to the rasterizer threads without waiting for them.</summary>
+    [LibraryImport(LIB, EntryPoint = "glFlush")]
+    public static partial void Flush();
 
     [LibraryImport(LIB, EntryPoint = "glBindFramebuffer")]
     private static partial void BindFramebuffer(int target, uint framebuffer);

@@ -11,6 +11,12 @@ internal sealed unsafe partial class RaylibRenderer
     private readonly InstanceQueue casters = new();
     private readonly VisibleBatches nearFirst = new();
     private readonly List<StaticBatch> staticCasters = new();
+
+    /// <summary>
+    /// The software GL rasterizes only what has been flushed, on its worker threads, while this
+    /// thread goes on shading vertices: flushing every few batches lets the two overlap.
+    /// </summary>
+    private const int FLUSH_EVERY = 8;
     private List<StaticBatch> batches = new();
     private RenderSystem? batchedSystem;
     private int batchedVersion = -1;
@@ -128,10 +134,14 @@ internal sealed unsafe partial class RaylibRenderer
             Submit(g.Mesh, Prepare(lit, g.Material, g.bounds), g.matrices, g.count, shadow: false);
         }
         DrawSkinnedFigures();
+        GlNative.Flush();
         var view = ClipVolume.Perspective(t.worldToLocalMatrix, cam.fieldOfView, (float)aspect, cam.nearClipPlane, cam.farClipPlane);
         nearFirst.Fill(batches, view, pos);
+        var drawn = 0;
         foreach (var b in nearFirst.Batches)
         {
+            if (++drawn % FLUSH_EVERY == 0)
+                GlNative.Flush();
             SubmitStatic(b.Mesh, Prepare(litStatic, b.Material, b.Bounds), shadow: false);
         }
         DrawSky();
