@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Homeroom.Engine;
 
@@ -73,24 +74,38 @@ internal sealed class NavOpenList
         h[i] = entry;
     }
 
+    /// <summary>
+    /// Bottom-up: walks the smaller children down to a leaf without comparing against the moved entry,
+    /// then climbs back to where it belongs. Keys grow along that walk, so the entry lands exactly where
+    /// the plain sift would put it, but the walk down picks children without a branch to mispredict.
+    /// </summary>
     private void SiftDown(Entry last)
     {
-        var h = heap;
+        ref var h = ref MemoryMarshal.GetArrayDataReference(heap);
         var n = count;
         var i = 0;
-        while (true)
+        var child = 1;
+        while (child + 1 < n)
         {
-            var child = 2 * i + 1;
-            if (child >= n)
-                break;
-            if (child + 1 < n && h[child + 1].Key < h[child].Key)
-                child++;
-            if (h[child].Key >= last.Key)
-                break;
-            h[i] = h[child];
+            child += Unsafe.BitCast<bool, byte>(Unsafe.Add(ref h, child + 1).Key < Unsafe.Add(ref h, child).Key);
+            Unsafe.Add(ref h, i) = Unsafe.Add(ref h, child);
+            i = child;
+            child = 2 * i + 1;
+        }
+        if (child < n)
+        {
+            Unsafe.Add(ref h, i) = Unsafe.Add(ref h, child);
             i = child;
         }
-        h[i] = last;
+        while (i > 0)
+        {
+            var parent = (i - 1) >> 1;
+            if (Unsafe.Add(ref h, parent).Key < last.Key)
+                break;
+            Unsafe.Add(ref h, i) = Unsafe.Add(ref h, parent);
+            i = parent;
+        }
+        Unsafe.Add(ref h, i) = last;
     }
 
     private readonly record struct Entry(float Key, int Poly);
