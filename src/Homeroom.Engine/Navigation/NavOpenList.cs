@@ -8,6 +8,7 @@ namespace Homeroom.Engine;
 /// the search skips the stale copies when they surface. Key and polygon share one slot for locality.
 /// The smallest entry pushed since the last pop waits in front of the heap: along a well-guided search
 /// the polygon just reached is the next one expanded, and then it never enters the heap at all.
+/// Keys are costs, never negative, so their bits order like the floats and compare as integers.
 /// </summary>
 internal sealed class NavOpenList
 {
@@ -28,14 +29,14 @@ internal sealed class NavOpenList
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Push(float key, int poly)
     {
-        var entry = new Entry(key, poly);
+        var entry = new Entry(BitConverter.SingleToInt32Bits(key), poly);
         if (!hasFront)
         {
             front = entry;
             hasFront = true;
             return;
         }
-        if (key <= front.Key)
+        if (entry.Key <= front.Key)
             (entry, front) = (front, entry);
         SiftUp(entry);
     }
@@ -87,7 +88,9 @@ internal sealed class NavOpenList
         var child = 1;
         while (child + 1 < n)
         {
-            child += Unsafe.BitCast<bool, byte>(Unsafe.Add(ref h, child + 1).Key < Unsafe.Add(ref h, child).Key);
+            // Plus one when the right child is smaller: the sign of the difference, never overflowing
+            // as both keys are non-negative.
+            child += (int)((uint)(Unsafe.Add(ref h, child + 1).Key - Unsafe.Add(ref h, child).Key) >> 31);
             Unsafe.Add(ref h, i) = Unsafe.Add(ref h, child);
             i = child;
             child = 2 * i + 1;
@@ -108,5 +111,5 @@ internal sealed class NavOpenList
         Unsafe.Add(ref h, i) = last;
     }
 
-    private readonly record struct Entry(float Key, int Poly);
+    private readonly record struct Entry(int Key, int Poly);
 }
