@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Homeroom.Engine;
 
@@ -52,22 +54,23 @@ public sealed partial class NavMesh
         var s = search;
         s.Begin();
         landmarks.Aim(goalPoly);
-        // Locals, not fields: the writes into the node array would make the JIT reload every field.
-        var nodes = s.Nodes;
+        // Locals and raw references, not fields and indexers: the loop is too big for the JIT to keep
+        // field loads and bounds checks out of it, and every relaxation paid for them.
+        ref var nodes = ref MemoryMarshal.GetArrayDataReference(s.Nodes);
+        ref var linkFirst = ref MemoryMarshal.GetArrayDataReference(LinkFirst);
+        ref var linkTo = ref MemoryMarshal.GetArrayDataReference(LinkTo);
+        ref var linkMid = ref MemoryMarshal.GetArrayDataReference(LinkMid);
         var queue = s.Open;
         var visited = s.Visited;
-        var linkFirst = LinkFirst;
-        var linkTo = LinkTo;
-        var linkMid = LinkMid;
         var bounds = landmarks;
         var open = s.OpenStamp;
         var closed = open + 1;
-        nodes[startPoly] = new NavSearchNode { Cost = 0f, ParentLink = -1, Stamp = open };
+        Unsafe.Add(ref nodes, startPoly) = new NavSearchNode { Cost = 0f, ParentLink = -1, Stamp = open };
         queue.Push(Vector3.Distance(start, goal), startPoly);
         var visitedCount = 0;
         while (queue.TryPop(out var poly))
         {
-            ref var node = ref nodes[poly];
+            ref var node = ref Unsafe.Add(ref nodes, poly);
             if (node.Stamp == closed)
                 continue;
             node.Stamp = closed;
@@ -79,21 +82,27 @@ public sealed partial class NavMesh
             }
             var cost = node.Cost;
             var entry = node.ParentLink;
-            var first = linkFirst[poly];
-            var last = linkFirst[poly + 1];
-            var steps = entry < 0 ? default : stepCosts.After(entry);
+            var first = Unsafe.Add(ref linkFirst, poly);
+            var last = Unsafe.Add(ref linkFirst, poly + 1);
+            ref var steps = ref MemoryMarshal.GetReference(entry < 0 ? s.StartSteps(this, first, last, start) : stepCosts.After(entry));
             for (var l = first; l < last; l++)
             {
-                var next = linkTo[l];
-                ref var other = ref nodes[next];
-                if (other.Stamp == closed)
+                var next = Unsafe.Add(ref linkTo, l);
+                ref var other = ref Unsafe.Add(ref nodes, next);
+                var stamp = other.Stamp;
+                if (stamp == closed)
                     continue;
-                var mid = linkMid[l];
-                var g = cost + (entry < 0 ? Vector3.Distance(start, mid) : steps[l - first]);
-                var isOpen = other.Stamp == open;
+                var g = cost + Unsafe.Add(ref steps, l - first);
+                var isOpen = stamp == open;
                 if (isOpen && g >= other.Cost)
                     continue;
-                var toGoal = Vector3.Distance(mid, goal);
+                var mid = Unsafe.Add(ref linkMid, l);
+                // Written out rather than Vector3.Distance: its dot product instruction is slow here,
+                // and this sums in the same order, so the result is the same to the bit.
+                var dx = mid.X - goal.X;
+                var dy = mid.Y - goal.Y;
+                var dz = mid.Z - goal.Z;
+                var toGoal = MathF.Sqrt(dx * dx + dy * dy + dz * dz);
                 float ahead;
                 if (next == goalPoly)
                 {
@@ -104,7 +113,8 @@ public sealed partial class NavMesh
                 }
                 else
                 {
-                    ahead = MathF.Max(toGoal, bounds.LowerBound(l));
+                    // Neither is ever NaN, so the plain instruction gives MathF.Max's answer.
+                    ahead = float.MaxNative(toGoal, bounds.LowerBound(l));
                 }
                 other = new NavSearchNode { Cost = g, ParentLink = l, Stamp = open };
                 queue.Push(g + ahead, next);

@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Homeroom.Engine;
 
@@ -15,19 +17,28 @@ public sealed partial class NavMesh
     /// </summary>
     internal int Raycast(int poly, Vector3 a, Vector3 b)
     {
+        // Raw references: every step loads from four arrays, and the walk is a chain of dependent loads.
+        ref var linkFirst = ref MemoryMarshal.GetArrayDataReference(LinkFirst);
+        ref var linkTo = ref MemoryMarshal.GetArrayDataReference(LinkTo);
+        ref var lines = ref MemoryMarshal.GetArrayDataReference(LinkLines);
+        ref var bounds = ref MemoryMarshal.GetArrayDataReference(Bounds);
         var previous = -1;
         var t = 0f;
         var d = b - a;
         for (var steps = 0; steps < polygonCount; steps++)
         {
             // The bounds test first: on most steps the end is far away, and it is much cheaper than Contains.
-            if (!OutsideBounds(poly, b, BOUNDS_SLACK) && Contains(poly, b) && MathF.Abs(HeightAt(poly, b.X, b.Z) - b.Y) <= STEP_HEIGHT)
+            // One branch for its four sides, as any of them may be the one that fails.
+            ref readonly var box = ref Unsafe.Add(ref bounds, poly);
+            var outside = (b.X < box.xMin - BOUNDS_SLACK) | (b.X > box.xMax + BOUNDS_SLACK) | (b.Z < box.zMin - BOUNDS_SLACK) | (b.Z > box.zMax + BOUNDS_SLACK);
+            if (!outside && Contains(poly, b) && MathF.Abs(HeightAt(poly, b.X, b.Z) - b.Y) <= STEP_HEIGHT)
                 return poly;
             var exit = -1;
             var exitT = t - PORTAL_SLACK;
-            for (var l = LinkFirst[poly]; l < LinkFirst[poly + 1]; l++)
+            var last = Unsafe.Add(ref linkFirst, poly + 1);
+            for (var l = Unsafe.Add(ref linkFirst, poly); l < last; l++)
             {
-                if (LinkTo[l] == previous || !Crosses(a, d, LinkLines[l], out var s) || s < exitT)
+                if (Unsafe.Add(ref linkTo, l) == previous || !Crosses(a, d, Unsafe.Add(ref lines, l), out var s) || s < exitT)
                     continue;
                 exit = l;
                 exitT = s;
@@ -35,7 +46,7 @@ public sealed partial class NavMesh
             if (exit < 0)
                 return -1;
             previous = poly;
-            poly = LinkTo[exit];
+            poly = Unsafe.Add(ref linkTo, exit);
             t = exitT;
         }
         return -1;

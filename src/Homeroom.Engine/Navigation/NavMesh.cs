@@ -62,7 +62,7 @@ public sealed partial class NavMesh
             LinkFirst[i] = Math.Max(LinkFirst[i], LinkFirst[i - 1]);
 
         grid = new NavPolygonGrid(Bounds);
-        search = new NavSearchBuffers(n, links.Count);
+        search = new NavSearchBuffers(n, links.Count, MaxLinksPerPolygon());
         stepCosts = new NavStepCosts(this);
         landmarks = new NavLandmarks(this, stepCosts);
     }
@@ -91,6 +91,14 @@ public sealed partial class NavMesh
         var c = Centers[poly];
         var nrm = Normals[poly];
         return c.Y - (nrm.X * (x - c.X) + nrm.Z * (z - c.Z)) / nrm.Y;
+    }
+
+    private int MaxLinksPerPolygon()
+    {
+        var most = 0;
+        for (var i = 0; i + 1 < LinkFirst.Length; i++)
+            most = Math.Max(most, LinkFirst[i + 1] - LinkFirst[i]);
+        return most;
     }
 
     private static (Vector3 Center, Vector3 Normal, NavRect Bounds) Describe(Vector3[] p)

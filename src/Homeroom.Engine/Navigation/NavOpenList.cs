@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Homeroom.Engine;
 
@@ -7,6 +8,7 @@ namespace Homeroom.Engine;
 /// the search skips the stale copies when they surface. Key and polygon share one slot for locality.
 /// The smallest entry pushed since the last pop waits in front of the heap: along a well-guided search
 /// the polygon just reached is the next one expanded, and then it never enters the heap at all.
+/// Keys are costs, never negative, so their bits order like the floats and compare as integers.
 /// </summary>
 internal sealed class NavOpenList
 {
@@ -27,14 +29,14 @@ internal sealed class NavOpenList
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Push(float key, int poly)
     {
-        var entry = new Entry(key, poly);
+        var entry = new Entry(BitConverter.SingleToInt32Bits(key), poly);
         if (!hasFront)
         {
             front = entry;
             hasFront = true;
             return;
         }
-        if (key <= front.Key)
+        if (entry.Key <= front.Key)
             (entry, front) = (front, entry);
         SiftUp(entry);
     }
@@ -73,25 +75,41 @@ internal sealed class NavOpenList
         h[i] = entry;
     }
 
+    /// <summary>
+    /// Bottom-up: walks the smaller children down to a leaf without comparing against the moved entry,
+    /// then climbs back to where it belongs. Keys grow along that walk, so the entry lands exactly where
+    /// the plain sift would put it, but the walk down picks children without a branch to mispredict.
+    /// </summary>
     private void SiftDown(Entry last)
     {
-        var h = heap;
+        ref var h = ref MemoryMarshal.GetArrayDataReference(heap);
         var n = count;
         var i = 0;
-        while (true)
+        var child = 1;
+        while (child + 1 < n)
         {
-            var child = 2 * i + 1;
-            if (child >= n)
-                break;
-            if (child + 1 < n && h[child + 1].Key < h[child].Key)
-                child++;
-            if (h[child].Key >= last.Key)
-                break;
-            h[i] = h[child];
+            // Plus one when the right child is smaller: the sign of the difference, never overflowing
+            // as both keys are non-negative.
+            child += (int)((uint)(Unsafe.Add(ref h, child + 1).Key - Unsafe.Add(ref h, child).Key) >> 31);
+            Unsafe.Add(ref h, i) = Unsafe.Add(ref h, child);
+            i = child;
+            child = 2 * i + 1;
+        }
+        if (child < n)
+        {
+            Unsafe.Add(ref h, i) = Unsafe.Add(ref h, child);
             i = child;
         }
-        h[i] = last;
+        while (i > 0)
+        {
+            var parent = (i - 1) >> 1;
+            if (Unsafe.Add(ref h, parent).Key < last.Key)
+                break;
+            Unsafe.Add(ref h, i) = Unsafe.Add(ref h, parent);
+            i = parent;
+        }
+        Unsafe.Add(ref h, i) = last;
     }
 
-    private readonly record struct Entry(float Key, int Poly);
+    private readonly record struct Entry(int Key, int Poly);
 }

@@ -18,10 +18,12 @@ internal sealed class NavSearchBuffers
     public readonly int[] CornerPolys;
     // Each polygon is expanded once and pushes at most once per outgoing link.
     public readonly NavOpenList Open;
+    private readonly float[] startSteps;
     private int generation;
 
-    public NavSearchBuffers(int polygons, int links)
+    public NavSearchBuffers(int polygons, int links, int maxLinksPerPolygon)
     {
+        startSteps = new float[maxLinksPerPolygon];
         Nodes = new NavSearchNode[polygons];
         Visited = new int[polygons];
         Chain = new int[polygons];
@@ -37,6 +39,14 @@ internal sealed class NavSearchBuffers
     public int OpenStamp => generation * 2;
 
     public int VisitedCount { get; set; }
+
+    /// <summary>Step costs from the start point to the portals out of its polygon, laid out like <see cref="NavStepCosts.After"/>.</summary>
+    public ReadOnlySpan<float> StartSteps(NavMesh mesh, int first, int last, Vector3 start)
+    {
+        for (var l = first; l < last; l++)
+            startSteps[l - first] = Vector3.Distance(start, mesh.LinkMid[l]);
+        return startSteps.AsSpan(0, last - first);
+    }
 
     public void Begin()
     {
