@@ -16,7 +16,6 @@ internal sealed class LitLocations
         fogDensity = At("fogDensity");
         emission = At("emission");
         smoothness = At("smoothness");
-        textured = At("textured");
         lightVP = At("lightVP");
         shadowStrength = At("shadowStrength");
         pointCount = At("pointCount");
@@ -30,7 +29,7 @@ internal sealed class LitLocations
         }
     }
 
-    public readonly int lightDir, lightColor, ambient, viewPos, fogColor, fogDensity, emission, smoothness, textured, lightVP, shadowStrength, pointCount, lampMin, lampMax;
+    public readonly int lightDir, lightColor, ambient, viewPos, fogColor, fogDensity, emission, smoothness, lightVP, shadowStrength, pointCount, lampMin, lampMax;
     public readonly int[] pointPos = new int[LitShader.MAX_POINT_LIGHTS];
     public readonly int[] pointColor = new int[LitShader.MAX_POINT_LIGHTS];
     public readonly int[] pointReach = new int[LitShader.MAX_POINT_LIGHTS];

@@ -66,8 +66,11 @@ internal static class LitShader
         }
         """;
 
-    /// <summary>The lit surface without lamps; <see cref="FRAGMENT_LAMPS"/> adds them.</summary>
-    public const string FRAGMENT = """
+    /// <summary>The lit surface, with the lamp loop and the texture fetch only where asked for.</summary>
+    public static string Fragment(bool lamps, bool textured) =>
+        FRAGMENT.Replace("#version 330\n", "#version 330\n" + (lamps ? "#define LAMPS\n" : "") + (textured ? "#define TEXTURED\n" : ""), StringComparison.Ordinal);
+
+    private const string FRAGMENT = """
         #version 330
         in vec3 fragPos;
         in vec2 fragUV;
@@ -84,7 +87,6 @@ internal static class LitShader
         uniform float fogDensity;
         uniform vec3 emission;
         uniform float smoothness;
-        uniform int textured;
         uniform mat4 lightVP;
         uniform float shadowStrength;
         uniform int pointCount;
@@ -107,10 +109,10 @@ internal static class LitShader
         }
         void main()
         {
-            // The software GL pays for every texture fetch, so untextured surfaces skip it.
             vec4 albedo = colDiffuse * fragColor;
-            if (textured != 0)
-                albedo *= texture(texture0, fragUV);
+            #ifdef TEXTURED
+            albedo *= texture(texture0, fragUV);
+            #endif
             vec3 n = normalize(fragNormal);
             vec3 toLight = -lightDir;
             vec3 toEye = viewPos - fragPos;
@@ -143,8 +145,6 @@ internal static class LitShader
             finalColor = vec4(mix(c, fogColor, clamp(f, 0.0, 1.0)), albedo.a);
         }
         """;
-
-    public static readonly string FRAGMENT_LAMPS = FRAGMENT.Replace("#version 330\n", "#version 330\n#define LAMPS\n", StringComparison.Ordinal);
 
     /// <summary>The shadow pass writes depth only.</summary>
     public const string DEPTH_FRAGMENT = """

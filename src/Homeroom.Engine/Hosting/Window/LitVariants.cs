@@ -3,26 +3,28 @@ using Raylib_cs;
 namespace Homeroom.Engine;
 
 /// <summary>
-/// One lit shader stage compiled twice, without and with the lamp loop: on the software GL the loop
-/// slows every pixel of a draw even when no lamp reaches it, so draws that no lamp reaches take the plain one.
+/// One lit shader stage compiled four times: with or without the lamp loop, with or without the
+/// texture fetch. The software GL runs both sides of a branch for every pixel, so a draw takes the
+/// variant without what it does not need (no lamp reaches it, or its material has no texture).
 /// </summary>
 internal sealed class LitVariants : IDisposable
 {
+    private readonly LitProgram[] programs;
+
     public LitVariants(string vertex, bool instanced, Texture2D shadowMap)
     {
-        Plain = new LitProgram(vertex, LitShader.FRAGMENT, instanced, shadowMap);
-        Lamps = new LitProgram(vertex, LitShader.FRAGMENT_LAMPS, instanced, shadowMap);
+        programs = new LitProgram[4];
+        for (var i = 0; i < programs.Length; i++)
+            programs[i] = new LitProgram(vertex, LitShader.Fragment(lamps: (i & 1) != 0, textured: (i & 2) != 0), instanced, shadowMap);
     }
 
-    public LitProgram Plain { get; }
+    public ReadOnlySpan<LitProgram> All => programs;
 
-    public LitProgram Lamps { get; }
-
-    public LitProgram For(int lampCount) => lampCount > 0 ? Lamps : Plain;
+    public LitProgram For(int lampCount, bool textured) => programs[(lampCount > 0 ? 1 : 0) | (textured ? 2 : 0)];
 
     public void Dispose()
     {
-        Plain.Dispose();
-        Lamps.Dispose();
+        foreach (var p in programs)
+            p.Dispose();
     }
 }

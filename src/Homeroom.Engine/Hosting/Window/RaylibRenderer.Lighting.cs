@@ -14,8 +14,8 @@ internal sealed partial class RaylibRenderer
     {
         foreach (var variants in litKinds)
         {
-            SetLighting(variants.Plain, viewPos, sun);
-            SetLighting(variants.Lamps, viewPos, sun);
+            foreach (var program in variants.All)
+                SetLighting(program, viewPos, sun);
         }
         GatherLamps(viewPos);
     }
@@ -61,7 +61,10 @@ internal sealed partial class RaylibRenderer
             lampLimits[i] = PointLightCulling.Limit(lampPositions[i], lampRanges[i], nearLamps[i].interior);
         }
         foreach (var variants in litKinds)
-            variants.Lamps.ForgetLamps();
+        {
+            foreach (var program in variants.All)
+                program.ForgetLamps();
+        }
     }
 
     /// <summary>
@@ -79,7 +82,7 @@ internal sealed partial class RaylibRenderer
     {
         Span<int> picked = stackalloc int[LitShader.MAX_POINT_LIGHTS];
         var count = PointLightCulling.Select(lampPositions.AsSpan(0, nearLamps.Count), lampRanges.AsSpan(0, nearLamps.Count), lampLimits.AsSpan(0, nearLamps.Count), box, picked);
-        var program = variants.For(count);
+        var program = variants.For(count, mat?.mainTexture is not null);
         if (count > 0)
             SetPointLights(program, picked[..count]);
         SetSurface(program, mat);

@@ -201,7 +201,6 @@ internal sealed unsafe partial class RaylibRenderer
         var e = mat?.emission ?? Color.black;
         Raylib.SetShaderValue(shader, loc.emission, new Vector3(e.r, e.g, e.b), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, loc.smoothness, mat?.smoothness ?? 0.2f, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(shader, loc.textured, mat?.mainTexture is null ? 0 : 1, ShaderUniformDataType.Int);
     }
 
     private void Submit(Mesh mesh, LitProgram with, Matrix4x4[] matrices, int count, bool shadow)
