@@ -66,9 +66,12 @@ internal static class LitShader
         }
         """;
 
-    /// <summary>The lit surface, with the lamp loop and the texture fetch only where asked for.</summary>
-    public static string Fragment(bool lamps, bool textured) =>
-        FRAGMENT.Replace("#version 330\n", "#version 330\n" + (lamps ? "#define LAMPS\n" : "") + (textured ? "#define TEXTURED\n" : ""), StringComparison.Ordinal);
+    /// <summary>Materials at most this smooth show no highlight.</summary>
+    public const float MATT = 0.25f;
+
+    /// <summary>The lit surface, with the lamp loop, the texture fetch and the highlight only where asked for.</summary>
+    public static string Fragment(bool lamps, bool textured, bool specular) =>
+        FRAGMENT.Replace("#version 330\n", "#version 330\n" + (lamps ? "#define LAMPS\n" : "") + (textured ? "#define TEXTURED\n" : "") + (specular ? "#define SPECULAR\n" : ""), StringComparison.Ordinal);
 
     private const string FRAGMENT = """
         #version 330
@@ -120,11 +123,13 @@ internal static class LitShader
             float ndl = max(dot(n, toLight), 0.0);
             ndl *= sunVisibility(ndl);
             float spec = 0.0;
-            if (smoothness > 0.25 && ndl > 0.0)
+            #ifdef SPECULAR
+            if (ndl > 0.0)
             {
                 vec3 h = normalize(toLight + toEye * inversesqrt(eyeDist2));
                 spec = pow(max(dot(n, h), 0.0), mix(8.0, 96.0, smoothness)) * smoothness * ndl;
             }
+            #endif
             vec3 diffuse = ambient * (0.8 + 0.2 * n.y) + lightColor * ndl;
             #ifdef LAMPS
             // The renderer hands over only the lamps that reach this draw, and the box they can light:

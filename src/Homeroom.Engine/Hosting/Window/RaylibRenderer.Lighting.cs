@@ -82,7 +82,7 @@ internal sealed partial class RaylibRenderer
     {
         Span<int> picked = stackalloc int[LitShader.MAX_POINT_LIGHTS];
         var count = PointLightCulling.Select(lampPositions.AsSpan(0, nearLamps.Count), lampRanges.AsSpan(0, nearLamps.Count), lampLimits.AsSpan(0, nearLamps.Count), box, picked);
-        var program = variants.For(count, mat?.mainTexture is not null);
+        var program = variants.For(count, mat);
         if (count > 0)
             SetPointLights(program, picked[..count]);
         SetSurface(program, mat);
