@@ -128,13 +128,7 @@ internal sealed unsafe partial class RaylibRenderer
         Rlgl.DisableColorBlend();
 
         SetLighting(pos, sun);
-        // Moving things, then static cells from the nearest: the depth test then spares most pixels behind them.
-        foreach (var g in visible.Groups)
-        {
-            Submit(g.Mesh, Prepare(lit, g.Material, g.bounds), g.matrices, g.count, shadow: false);
-        }
-        DrawSkinnedFigures();
-        GlNative.Flush();
+        // Static cells from the nearest: the depth test then spares most pixels behind them.
         var view = ClipVolume.Perspective(t.worldToLocalMatrix, cam.fieldOfView, (float)aspect, cam.nearClipPlane, cam.farClipPlane);
         nearFirst.Fill(batches, view, pos);
         var drawn = 0;
@@ -144,6 +138,10 @@ internal sealed unsafe partial class RaylibRenderer
                 GlNative.Flush();
             SubmitStatic(b.Mesh, Prepare(litStatic, b.Material, b.Bounds), shadow: false);
         }
+        // The figures come last: the rasterizer threads fill the scenery's many pixels while this
+        // thread shades the figures' many vertices.
+        GlNative.Flush();
+        DrawMoving();
         DrawSky();
         foreach (var (a, b, c) in DebugDraw.lines)
             Raylib.DrawLine3D(a, b, ToRaylib(c));
@@ -151,6 +149,13 @@ internal sealed unsafe partial class RaylibRenderer
         Rlgl.SetCullFace(1);
         Rlgl.EnableColorBlend();
         Raylib.EndMode3D();
+    }
+
+    private void DrawMoving()
+    {
+        foreach (var g in visible.Groups)
+            Submit(g.Mesh, Prepare(lit, g.Material, g.bounds), g.matrices, g.count, shadow: false);
+        DrawSkinnedFigures();
     }
 
     /// <summary>
