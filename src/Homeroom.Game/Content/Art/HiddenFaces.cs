@@ -16,25 +16,28 @@ internal static class HiddenFaces
     /// <summary>Removes every hidden face from <paramref name="batches"/>, which must be seen from the same places.</summary>
     public static int Remove(IReadOnlyList<MeshBatch> batches)
     {
-        var planes = new Dictionary<(int Axis, long Plane), List<Face>>();
+        // Faces by plane and the way they face: a face can only be covered by one facing the other way.
+        var planes = new Dictionary<(int Axis, long Plane, bool Positive), List<Face>>();
         foreach (var batch in batches)
         {
             foreach (var (start, corners, normal) in batch.Quads())
             {
                 if (Describe(batch, start, corners, normal) is not { } face)
                     continue;
-                var key = (face.Axis, (long)MathF.Round(face.Plane / EPSILON));
+                var key = (face.Axis, (long)MathF.Round(face.Plane / EPSILON), face.Positive);
                 if (!planes.TryGetValue(key, out var list))
                     planes[key] = list = new List<Face>();
                 list.Add(face);
             }
         }
         var hidden = new Dictionary<MeshBatch, List<int>>();
-        foreach (var list in planes.Values)
+        foreach (var ((axis, plane, positive), list) in planes)
         {
+            if (!planes.TryGetValue((axis, plane, !positive), out var opposite))
+                continue;
             foreach (var face in list)
             {
-                if (list.Any(other => other.Positive != face.Positive && Covers(other, face)))
+                if (opposite.Exists(other => Covers(other, face)))
                 {
                     if (!hidden.TryGetValue(face.Batch, out var starts))
                         hidden[face.Batch] = starts = new List<int>();
