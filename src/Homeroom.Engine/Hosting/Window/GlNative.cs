@@ -57,7 +57,6 @@ internal static unsafe partial class GlNative
     private static partial void TexParameteri(int target, int name, int value);
 
     /// <summary>Hands what was drawn so far to the rasterizer threads without waiting for them.</summary>
-    /// <summary>Hands what was drawn so far to the rasterizer threads without waiting for them.</summary>
     [LibraryImport(LIB, EntryPoint = "glFlush")]
     public static partial void Flush();
 

@@ -12,30 +12,47 @@ internal sealed partial class RaylibRenderer
 
     private void SetLighting(Vector3 viewPos, Light? sun)
     {
+        var frame = new FrameLighting(sun, viewPos);
         foreach (var variants in litKinds)
         {
             foreach (var program in variants.All)
-                SetLighting(program, viewPos, sun);
+                SetLighting(program, frame);
         }
         GatherLamps(viewPos);
     }
 
-    private void SetLighting(LitProgram program, Vector3 viewPos, Light? sun)
+    private void SetLighting(LitProgram program, in FrameLighting frame)
     {
-        var dir = sun is null ? Vector3.Normalize(new Vector3(-0.4f, -1f, 0.3f)) : sun.transform.forward;
-        var lc = sun is null ? Color.black : sun.color * sun.intensity;
-        var amb = RenderSettings.ambientLight * RenderSettings.ambientIntensity;
-        var fog = RenderSettings.fogColor;
         var shader = program.Shader;
         var loc = program.Locations;
-        Raylib.SetShaderValue(shader, loc.lightDir, dir, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, loc.lightColor, new Vector3(lc.r, lc.g, lc.b), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, loc.ambient, new Vector3(amb.r, amb.g, amb.b), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, loc.viewPos, viewPos, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, loc.fogColor, new Vector3(fog.r, fog.g, fog.b), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, loc.fogDensity, RenderSettings.fog ? RenderSettings.fogDensity : 0f, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(shader, loc.shadowStrength, ShadowsOn(sun) ? 0.85f : 0f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, loc.lightDir, frame.Direction, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, loc.lightColor, frame.SunColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, loc.ambient, frame.Ambient, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, loc.viewPos, frame.ViewPos, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, loc.fogColor, frame.FogColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, loc.fogDensity, frame.FogDensity, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, loc.shadowStrength, frame.ShadowStrength, ShaderUniformDataType.Float);
         Raylib.SetShaderValueMatrix(shader, loc.lightVP, shadows.LightViewProjection);
+    }
+
+    /// <summary>The frame's light as the lit shaders take it, worked out once for all their variants.</summary>
+    private readonly struct FrameLighting(Light? sun, Vector3 viewPos)
+    {
+        public Vector3 Direction { get; } = sun is null ? Vector3.Normalize(new Vector3(-0.4f, -1f, 0.3f)) : sun.transform.forward;
+
+        public Vector3 SunColor { get; } = sun is null ? Vector3.Zero : Rgb(sun.color * sun.intensity);
+
+        public Vector3 Ambient { get; } = Rgb(RenderSettings.ambientLight * RenderSettings.ambientIntensity);
+
+        public Vector3 ViewPos { get; } = viewPos;
+
+        public Vector3 FogColor { get; } = Rgb(RenderSettings.fogColor);
+
+        public float FogDensity { get; } = RenderSettings.fog ? RenderSettings.fogDensity : 0f;
+
+        public float ShadowStrength { get; } = ShadowsOn(sun) ? 0.85f : 0f;
+
+        private static Vector3 Rgb(Color c) => new(c.r, c.g, c.b);
     }
 
     /// <summary>This frame's lamps, nearest the camera first: where more than four reach a draw, the nearest win.</summary>
