@@ -49,6 +49,12 @@ public readonly record struct Bounds(Vector3 min, Vector3 max)
 
     public Vector3 size => max - min;
 
+    /// <summary>Whether the point lies in the box or on its surface.</summary>
+    public bool Contains(Vector3 point) => Vector3.Clamp(point, min, max) == point;
+
+    /// <summary>The smallest box holding both boxes.</summary>
+    public Bounds Union(Bounds other) => new(Vector3.Min(min, other.min), Vector3.Max(max, other.max));
+
     public static Bounds Of(ReadOnlySpan<Vector3> points)
     {
         if (points.IsEmpty)

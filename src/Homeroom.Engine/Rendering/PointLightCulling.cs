@@ -24,7 +24,7 @@ internal static class PointLightCulling
     {
         var box = limits[picked[0]];
         for (var i = 1; i < picked.Length; i++)
-            box = new Bounds(Vector3.Min(box.min, limits[picked[i]].min), Vector3.Max(box.max, limits[picked[i]].max));
+            box = box.Union(limits[picked[i]]);
         return box;
     }
 

@@ -13,7 +13,7 @@ internal static class StaticCulling
     /// and is not shut away from it inside <paramref name="hiddenFrom"/>.
     /// </summary>
     public static bool SeenFrom(Bounds? interior, Bounds? hiddenFrom, Vector3 eye) =>
-        (interior is not { } inside || DistanceSquared(inside, eye) == 0f) && (hiddenFrom is not { } shut || DistanceSquared(shut, eye) > 0f);
+        (interior is not { } inside || inside.Contains(eye)) && (hiddenFrom is not { } shut || !shut.Contains(eye));
 
     /// <summary>Whether the nearest point of the box is no farther than <paramref name="cullDistance"/> (0: always).</summary>
     public static bool WithinReach(Bounds box, Vector3 eye, float cullDistance) =>

@@ -35,7 +35,7 @@ internal sealed class InstanceQueue
         }
         else
         {
-            g.bounds = new Bounds(Vector3.Min(g.bounds.min, centre - reach), Vector3.Max(g.bounds.max, centre + reach));
+            g.bounds = g.bounds.Union(new Bounds(centre - reach, centre + reach));
         }
         if (g.count == g.matrices.Length)
             Array.Resize(ref g.matrices, g.matrices.Length * 2);

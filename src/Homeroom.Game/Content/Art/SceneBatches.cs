@@ -63,7 +63,7 @@ internal sealed class SceneBatches
     {
         foreach (var (room, batch) in rooms)
         {
-            if (Vector3.Clamp(at, room.min, room.max) == at)
+            if (room.Contains(at))
                 return batch;
         }
         return furnishings;

@@ -24,38 +24,39 @@ internal static class NamedObjects
 
     private static void Dress(GameObject go, NamedObjectData e, Vector3 at, SceneBatches b, float sunPitch)
     {
+        var furnishings = b.FurnishingsAt(at);
         switch (e.Kind)
         {
             case ObjectKinds.BENCH:
                 b.props.Append(OutdoorProps.Bench, at, e.Yaw);
                 break;
             case ObjectKinds.DESK:
-                b.FurnishingsAt(at).Append(Furniture.Seat, at, e.Yaw);
+                furnishings.Append(Furniture.Seat, at, e.Yaw);
                 break;
             case ObjectKinds.LOCKER:
-                b.FurnishingsAt(at).Append(Furniture.Locker, at, e.Yaw);
+                furnishings.Append(Furniture.Locker, at, e.Yaw);
                 break;
             case ObjectKinds.BED:
-                b.FurnishingsAt(at).Append(Furniture.Bed, at, e.Yaw);
+                furnishings.Append(Furniture.Bed, at, e.Yaw);
                 break;
             case ObjectKinds.SHOP:
-                b.FurnishingsAt(at).Append(Furniture.Shelf, at, e.Yaw);
-                b.FurnishingsAt(at).Box(at + Vector3.Transform(new Vector3(0.9f, 0.9f, 0.05f), go.transform.rotation), new Vector3(0.5f, 1.6f, 0.04f), Color.FromHex("DDE8EE"), e.Yaw);
+                furnishings.Append(Furniture.Shelf, at, e.Yaw);
+                furnishings.Box(at + Vector3.Transform(new Vector3(0.9f, 0.9f, 0.05f), go.transform.rotation), new Vector3(0.5f, 1.6f, 0.04f), Color.FromHex("DDE8EE"), e.Yaw);
                 break;
             case ObjectKinds.GRAVE:
                 GravePlot.Dress(go);
                 break;
             case ObjectKinds.PLAYERS_DESK:
-                b.FurnishingsAt(at).Append(Furniture.Seat, at, e.Yaw);
+                furnishings.Append(Furniture.Seat, at, e.Yaw);
                 SeatMarkers(go, new Vector3(0, 0, -0.5f), 0.75f);
                 break;
             case ObjectKinds.TEA_DESK:
-                b.FurnishingsAt(at).Append(Furniture.TeaTable, at, e.Yaw);
+                furnishings.Append(Furniture.TeaTable, at, e.Yaw);
                 SeatMarkers(go, new Vector3(0, 0, -0.7f), 0.4f);
                 break;
             case ObjectKinds.CHANGING:
                 for (var i = -1; i <= 1; i++)
-                    b.FurnishingsAt(at).Box(at + Vector3.Transform(new Vector3(i * 0.62f, 0.85f, 0), go.transform.rotation), new Vector3(0.6f, 1.7f, 0.04f), Palette.linen, e.Yaw + i * 12f);
+                    furnishings.Box(at + Vector3.Transform(new Vector3(i * 0.62f, 0.85f, 0), go.transform.rotation), new Vector3(0.6f, 1.7f, 0.04f), Palette.linen, e.Yaw + i * 12f);
                 Waymark(go, "marker", 2.1f);
                 break;
             case ObjectKinds.WAYMARK:
