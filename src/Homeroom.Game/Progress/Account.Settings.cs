@@ -13,24 +13,14 @@ public static partial class Account
     public static CameraStyle Camera_Style
     {
         get => Settings.cameraStyle;
-        set
-        {
-            Settings.cameraStyle = value;
-            OnCameraStyleChanged?.Invoke(value);
-            Save();
-        }
+        set => Store(ref Settings.cameraStyle, value, OnCameraStyleChanged);
     }
 
     /// <summary>Stored as given; the camera clamps it to its range.</summary>
     public static float CameraDistance
     {
         get => Settings.cameraDistance;
-        set
-        {
-            Settings.cameraDistance = value;
-            OnCameraDistanceChanged?.Invoke(value);
-            Save();
-        }
+        set => Store(ref Settings.cameraDistance, value, OnCameraDistanceChanged);
     }
 
     /// <summary>Mouse look speed, clamped to 1..15; the settings screen saves it.</summary>

@@ -55,23 +55,13 @@ public static partial class Account
     public static int LevelsPassed
     {
         get => Data.levelsPassed;
-        set
-        {
-            Data.levelsPassed = value;
-            OnLevelsPassedChanged?.Invoke(value);
-            Save();
-        }
+        set => Store(ref Data.levelsPassed, value, OnLevelsPassedChanged);
     }
 
     public static int Coins
     {
         get => Data.coins;
-        set
-        {
-            Data.coins = value;
-            OnCoinsChanged?.Invoke(value);
-            Save();
-        }
+        set => Store(ref Data.coins, value, OnCoinsChanged);
     }
 
     /// <summary>The stored witness list itself; setting replaces it without saving.</summary>
@@ -87,45 +77,27 @@ public static partial class Account
         set
         {
             RunLanguage = null;
-            Settings.language = value;
-            OnLanguageChanged?.Invoke(value);
-            Save();
+            Store(ref Settings.language, value, OnLanguageChanged);
         }
     }
 
     public static VisualSettings Visual_Settings
     {
         get => Settings.visualSettings;
-        set
-        {
-            Settings.visualSettings = value;
-            OnVisualSettingsChanged?.Invoke(value);
-            Save();
-        }
+        set => Store(ref Settings.visualSettings, value, OnVisualSettingsChanged);
     }
 
     /// <summary>Master volume, clamped to 0..1.</summary>
     public static float Volume
     {
         get => Settings.volume;
-        set
-        {
-            var v = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
-            Settings.volume = v;
-            OnVolumeChanged?.Invoke(v);
-            Save();
-        }
+        set => Store(ref Settings.volume, float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f, OnVolumeChanged);
     }
 
     public static bool IsFpsLocked
     {
         get => Settings.isFpsLocked;
-        set
-        {
-            Settings.isFpsLocked = value;
-            OnFpsLockChanged?.Invoke(value);
-            Save();
-        }
+        set => Store(ref Settings.isFpsLocked, value, OnFpsLockChanged);
     }
 
     /// <summary>Pays the reward of a passed level (the same for every level).</summary>
@@ -133,6 +105,14 @@ public static partial class Account
     {
         Coins += LEVEL_REWARD;
         Flow.MissingPart.Skip("HUD coin gain notice");
+    }
+
+    /// <summary>A setting's or progress value's change: kept, announced, saved.</summary>
+    private static void Store<T>(ref T field, T value, Action<T>? changed)
+    {
+        field = value;
+        changed?.Invoke(value);
+        Save();
     }
 
     /// <summary>Writes the settings to the preferences store.</summary>
