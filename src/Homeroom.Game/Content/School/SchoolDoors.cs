@@ -11,7 +11,7 @@ internal static class SchoolDoors
         {
             var i = 0;
             foreach (var x in p.DoorXs(room))
-                Place(root, $"Door {room.Name} ({i++})", new Vector3(x - SchoolPlan.DOOR_WIDTH * 0.5f, p.Y(room.Storey), p.corridorZ - p.half - 0.03f), 0f, SchoolPlan.DOOR_WIDTH);
+                Place(root, $"Door {room.Name} ({i++})", new Vector3(x - SchoolPlan.DOOR_WIDTH * 0.5f, p.Y(room.Storey), p.corridorZ - p.half - 0.03f), 0f, SchoolPlan.DOOR_WIDTH, b.interior);
         }
         Place(root, "Door Main", new Vector3(p.data.MainDoor - 0.9f, 0, p.z0 + p.half + 0.03f), 0f, 1.8f);
         Place(root, "Door Back", new Vector3(p.data.BackDoor + 0.9f, 0, p.z1 - p.half - 0.03f), 180f, 1.8f);
@@ -19,8 +19,11 @@ internal static class SchoolDoors
             Lamps(p, b, root, k);
     }
 
-    /// <summary>A hinge at <paramref name="hinge"/> with the leaf running along the hinge's +X.</summary>
-    public static Door Place(Transform root, string name, Vector3 hinge, float yaw, float width)
+    /// <summary>
+    /// A hinge at <paramref name="hinge"/> with the leaf running along the hinge's +X; a door between
+    /// rooms and corridor is drawn only from <paramref name="seenFrom"/>, the building's inside.
+    /// </summary>
+    public static Door Place(Transform root, string name, Vector3 hinge, float yaw, float width, Bounds? seenFrom = null)
     {
         var go = new GameObject(name);
         go.transform.SetParent(root, false);
@@ -32,6 +35,7 @@ internal static class SchoolDoors
         var r = leaf.AddComponent<MeshRenderer>();
         r.mesh = Fittings.DoorLeaf;
         r.material = SceneMaterials.Shared.props;
+        r.interior = seenFrom;
         return door;
     }
 
