@@ -15,6 +15,8 @@ public sealed class RenderSystem : WorldSystem
 
     internal List<ParticleSystem> Particles { get; } = new();
 
+    internal List<Occluder> Occluders { get; } = new();
+
     /// <summary>Bumped whenever a static renderer appears or disappears.</summary>
     internal int StaticVersion { get; private set; }
 

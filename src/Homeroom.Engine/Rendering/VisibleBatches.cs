@@ -6,7 +6,7 @@ namespace Homeroom.Engine;
 /// <summary>
 /// The static batches one view draws this frame, nearest first: the software GL tests depth before
 /// shading, so walls drawn before the rooms behind them save most of the rooms' pixels.
-/// Reused from frame to frame so culling allocates nothing.
+/// Batches an occluder hides are left out. Reused from frame to frame so culling allocates nothing.
 /// </summary>
 internal sealed class VisibleBatches
 {
@@ -15,12 +15,12 @@ internal sealed class VisibleBatches
 
     public IReadOnlyList<StaticBatch> Batches => batches;
 
-    public void Fill(IReadOnlyList<StaticBatch> all, ClipVolume volume, Vector3 eye)
+    public void Fill(IReadOnlyList<StaticBatch> all, ClipVolume volume, Vector3 eye, OcclusionCulling occlusion)
     {
         batches.Clear();
         foreach (var b in all)
         {
-            if (StaticCulling.Draws(b, volume, eye))
+            if (StaticCulling.Draws(b, volume, eye) && !occlusion.Hides(b.Bounds))
                 batches.Add(b);
         }
         if (distances.Length < batches.Count)

@@ -10,6 +10,7 @@ internal sealed unsafe partial class RaylibRenderer
     private readonly InstanceQueue visible = new();
     private readonly InstanceQueue casters = new();
     private readonly VisibleBatches nearFirst = new();
+    private readonly OcclusionCulling occlusion = new();
     private readonly List<StaticBatch> staticCasters = new();
 
     /// <summary>
@@ -31,6 +32,7 @@ internal sealed unsafe partial class RaylibRenderer
         casters.Clear();
         var view = new ViewVolume(cam, Screen.width / (float)Math.Max(1, Screen.height));
         var eye = cam.transform.position;
+        occlusion.Begin(system.Occluders, eye);
         CollectSkinned(view, eye);
         foreach (var r in system.Renderers)
         {
@@ -45,7 +47,9 @@ internal sealed unsafe partial class RaylibRenderer
                 casters.Add(r.shadowMesh ?? mesh, null, world, Color.white);
             var b = mesh.bounds;
             var scale = MathF.Max(world.M11 * world.M11 + world.M12 * world.M12 + world.M13 * world.M13, world.M21 * world.M21 + world.M22 * world.M22 + world.M23 * world.M23);
-            if (!view.Sees(Vector3.Transform(b.center, world), b.size.Length() * 0.5f * MathF.Sqrt(MathF.Max(scale, world.M31 * world.M31 + world.M32 * world.M32 + world.M33 * world.M33))))
+            var centre = Vector3.Transform(b.center, world);
+            var radius = b.size.Length() * 0.5f * MathF.Sqrt(MathF.Max(scale, world.M31 * world.M31 + world.M32 * world.M32 + world.M33 * world.M33));
+            if (!view.Sees(centre, radius) || occlusion.Hides(new Bounds(centre - new Vector3(radius), centre + new Vector3(radius))))
                 continue;
             var far = r.lodMesh is not null && Vector3.DistanceSquared(world.Translation, eye) > r.lodDistance * r.lodDistance;
             visible.Add(far ? r.lodMesh! : mesh, r.material, world, r.color);
@@ -130,7 +134,7 @@ internal sealed unsafe partial class RaylibRenderer
         SetLighting(pos, sun);
         // Static cells from the nearest: the depth test then spares most pixels behind them.
         var view = ClipVolume.Perspective(t.worldToLocalMatrix, cam.fieldOfView, (float)aspect, cam.nearClipPlane, cam.farClipPlane);
-        nearFirst.Fill(batches, view, pos);
+        nearFirst.Fill(batches, view, pos, occlusion);
         var drawn = 0;
         foreach (var b in nearFirst.Batches)
         {

@@ -61,7 +61,8 @@ internal sealed unsafe partial class RaylibRenderer
             if (r.castShadows)
                 CastSkinned(r, mesh, used, count);
             var reach = MathF.Sqrt(spread) + mesh.reach;
-            if (view.Sees(origin, reach))
+            var bounds = new Bounds(origin - new Vector3(reach), origin + new Vector3(reach));
+            if (view.Sees(origin, reach) && !occlusion.Hides(bounds))
             {
                 var shown = mesh;
                 var away = Vector3.DistanceSquared(origin, eye);
@@ -70,7 +71,7 @@ internal sealed unsafe partial class RaylibRenderer
                     if (away > lod.distance * lod.distance && lod.mesh.boneCount <= count)
                         shown = lod.mesh;
                 }
-                skinnedSeen.Add(new SkinnedDraw(shown, r.material, used, new Bounds(origin - new Vector3(reach), origin + new Vector3(reach))));
+                skinnedSeen.Add(new SkinnedDraw(shown, r.material, used, bounds));
             }
             used += rows;
         }

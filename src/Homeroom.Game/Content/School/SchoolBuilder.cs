@@ -9,6 +9,7 @@ internal static class SchoolBuilder
 
     /// <summary>How far past the walls and the roof the camera still counts as inside: its longest distance from the player.</summary>
     private const float INSIDE_MARGIN = Homeroom.Game.Progress.Account.MAX_CAMERA_DIST;
+    private const float UNDERGROUND = 2f;
 
     public static void Build()
     {
@@ -37,6 +38,11 @@ internal static class SchoolBuilder
         foreach (var room in data.Building.Rooms)
             batches.AddRoom(plan.RoomBox(room));
         var root = new GameObject("School").transform;
+        // Walls, opaque windows and roof hide what is inside from afar and whatever stands behind;
+        // the box reaches into the ground, which hides as much.
+        var shell = root.gameObject.AddComponent<Occluder>();
+        shell.solid = new Bounds(new Vector3(plan.x0, -UNDERGROUND, plan.z0), new Vector3(plan.x1, plan.roofY, plan.z1));
+        shell.insideSeenFrom = batches.interior;
         SchoolShell.Build(plan, batches);
         SchoolStairs.Build(plan, batches, root);
         SchoolDoors.Build(plan, batches, root);

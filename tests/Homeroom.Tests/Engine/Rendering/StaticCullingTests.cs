@@ -99,10 +99,10 @@ public sealed class StaticCullingTests
         var d = Batch(Cube(1, 0, 20));
         var visible = new VisibleBatches();
 
-        visible.Fill([a, b, c, d], camera, Vector3.Zero);
+        visible.Fill([a, b, c, d], camera, Vector3.Zero, new OcclusionCulling());
         Assert.Equal([b, d, a], visible.Batches);
 
-        visible.Fill([c], camera, Vector3.Zero);
+        visible.Fill([c], camera, Vector3.Zero, new OcclusionCulling());
         Assert.Empty(visible.Batches);
     }
 }

@@ -171,4 +171,22 @@ public class SchoolSceneTests : GameTest
         Assert.True(StaticCulling.SeenFrom(null, upstairs, new Vector3(desk.X, 1.8f, desk.Z)));
         Assert.True(StaticCulling.SeenFrom(null, upstairs, new Vector3(desk.X, roof.max.Y + 1.8f, desk.Z)));
     }
+
+    [Fact]
+    public void The_building_hides_who_is_inside_from_afar_and_what_stands_behind_it()
+    {
+        StartLevel(1);
+        var shell = Assert.Single(RenderSystem.Current.Occluders);
+        var desk = GameObject.FindWithTag(Tags.PLAYERS_DESK)!.transform.position;
+        var pupil = new Bounds(desk - new Vector3(0.5f, 0f, 0.5f), desk + new Vector3(0.5f, 1.7f, 0.5f));
+        var courtyard = new Vector3(desk.X, 1.7f, shell.solid.min.Z - 15f);
+        Assert.True(OcclusionCulling.Hides(shell.solid, shell.insideSeenFrom, courtyard, pupil));
+        // A camera at its longest distance behind a player at the front wall still looks in through the door.
+        Assert.False(OcclusionCulling.Hides(shell.solid, shell.insideSeenFrom, new Vector3(desk.X, 1.7f, shell.solid.min.Z - 5.5f), pupil));
+        var outBack = new Bounds(new Vector3(desk.X - 0.5f, 0f, shell.solid.max.Z + 3f), new Vector3(desk.X + 0.5f, 1.7f, shell.solid.max.Z + 4f));
+        Assert.True(OcclusionCulling.Hides(shell.solid, shell.insideSeenFrom, courtyard, outBack));
+        // Up on the roof the edge hides the ground close below it, but a camera high over the edge sees down.
+        Assert.True(OcclusionCulling.Hides(shell.solid, shell.insideSeenFrom, new Vector3(desk.X, shell.solid.max.Y + 1.8f, shell.solid.max.Z - 1f), outBack));
+        Assert.False(OcclusionCulling.Hides(shell.solid, shell.insideSeenFrom, new Vector3(desk.X, shell.solid.max.Y + 6f, shell.solid.max.Z - 0.5f), outBack));
+    }
 }
