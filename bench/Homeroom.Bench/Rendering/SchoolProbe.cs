@@ -23,6 +23,7 @@ internal static class SchoolProbe
         ["crowd"] = (new Vector3(-2f, 0f, 4f), 0f),
         ["classroom"] = (new Vector3(-5f, 4f, 28.5f), 180f),
         ["classroom-window"] = (new Vector3(-5f, 4f, 27f), 0f),
+        ["corridor"] = (new Vector3(-12f, 4f, 22f), 90f),
     };
 
     public static IEnumerable<string> Views => stands.Keys.Prepend("overview");

@@ -159,10 +159,9 @@ internal sealed class MeshBatch
         var t = 0;
         while (t + 6 <= triangles.Count)
         {
-            var a = triangles[t];
-            if (triangles[t + 1] == a + 1 && triangles[t + 2] == a + 2 && triangles[t + 3] == a && triangles[t + 4] == a + 2 && triangles[t + 5] == a + 3
-                && normals[a] == normals[a + 1] && normals[a] == normals[a + 2] && normals[a] == normals[a + 3])
+            if (IsQuad(t))
             {
+                var a = triangles[t];
                 yield return (t, [vertices[a], vertices[a + 1], vertices[a + 2], vertices[a + 3]], normals[a]);
                 t += 6;
             }
@@ -171,6 +170,62 @@ internal sealed class MeshBatch
                 t += 3;
             }
         }
+    }
+
+    /// <summary>
+    /// Moves the faces that lie wholly in <paramref name="space"/>, judged a hand's breadth in front of
+    /// them, into a batch of their own (without colliders, which stay here): a room's side of its walls,
+    /// its floor and its ceiling.
+    /// </summary>
+    public MeshBatch Take(Bounds space)
+    {
+        const float IN_FRONT = 0.05f;
+        var taken = new MeshBatch();
+        var kept = new List<int>(triangles.Count);
+        var t = 0;
+        while (t < triangles.Count)
+        {
+            var count = t + 6 <= triangles.Count && IsQuad(t) ? 6 : 3;
+            var inside = true;
+            for (var k = 0; k < count && inside; k++)
+            {
+                var i = triangles[t + k];
+                inside = space.Contains(vertices[i] + normals[i] * IN_FRONT);
+            }
+            if (inside)
+                taken.CopyFace(this, t, count);
+            else
+                kept.AddRange(triangles.GetRange(t, count));
+            t += count;
+        }
+        triangles.Clear();
+        triangles.AddRange(kept);
+        return taken;
+    }
+
+    /// <summary>Copies one triangle or one quad of <paramref name="from"/>, keeping a quad's layout so it still reads as one.</summary>
+    private void CopyFace(MeshBatch from, int start, int count)
+    {
+        var first = vertices.Count;
+        var lowest = count == 6 ? from.triangles[start] : -1;
+        for (var k = 0; k < (count == 6 ? 4 : 3); k++)
+        {
+            var i = count == 6 ? lowest + k : from.triangles[start + k];
+            vertices.Add(from.vertices[i]);
+            normals.Add(from.normals[i]);
+            uvs.Add(from.uvs[i]);
+            colors.Add(from.colors[i]);
+        }
+        int[] layout = count == 6 ? [0, 1, 2, 0, 2, 3] : [0, 1, 2];
+        foreach (var k in layout)
+            triangles.Add(first + k);
+    }
+
+    private bool IsQuad(int t)
+    {
+        var a = triangles[t];
+        return triangles[t + 1] == a + 1 && triangles[t + 2] == a + 2 && triangles[t + 3] == a && triangles[t + 4] == a + 2 && triangles[t + 5] == a + 3
+            && normals[a] == normals[a + 1] && normals[a] == normals[a + 2] && normals[a] == normals[a + 3];
     }
 
     /// <summary>Drops the faces <see cref="Quads"/> listed at <paramref name="starts"/>; their vertices go unused.</summary>

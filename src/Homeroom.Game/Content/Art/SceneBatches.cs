@@ -53,15 +53,18 @@ internal sealed class SceneBatches
     /// <summary>How far outside a room the camera still draws the room's furniture (through its door, from the corridor).</summary>
     public float roomReach { get; set; }
 
-    private readonly List<(Bounds Room, MeshBatch Batch)> rooms = new();
+    private readonly List<(Bounds Room, Bounds Space, MeshBatch Batch)> rooms = new();
 
-    /// <summary>A room whose furniture is drawn only near it: walls hide it from everywhere else.</summary>
-    public void AddRoom(Bounds room) => rooms.Add((room, new MeshBatch()));
+    /// <summary>
+    /// A room whose furniture, and whatever of the building's inside faces into <paramref name="space"/>
+    /// (the room between its walls), is drawn only near it: walls hide it from everywhere else.
+    /// </summary>
+    public void AddRoom(Bounds room, Bounds space) => rooms.Add((room, space, new MeshBatch()));
 
     /// <summary>Where furniture standing at <paramref name="at"/> goes: its room's batch, or the building-wide one.</summary>
     public MeshBatch FurnishingsAt(Vector3 at)
     {
-        foreach (var (room, batch) in rooms)
+        foreach (var (room, _, batch) in rooms)
         {
             if (room.Contains(at))
                 return batch;
@@ -97,8 +100,20 @@ internal sealed class SceneBatches
             (lamp, "Lamps", m.lamp, "Untagged", 0, BatchLook.Unshadowed with { interior = interior }),
             (foliage, "Foliage", m.foliage, "Untagged", 0, outdoors),
         };
-        foreach (var (room, batch) in rooms)
+        foreach (var (room, _, batch) in rooms)
             all.Add((batch, "Furnishings", m.props, "Untagged", Tags.AI_VISUAL_OBSTACLES, BatchLook.Furnishing with { interior = new Bounds(room.min - reach, room.max + reach) }));
+        // Each room takes its side of whatever is drawn only inside the building (walls, floor, ceiling,
+        // lamps), as it takes its furniture: drawn only near the room, and lit by the room's own lamp
+        // rather than by every lamp that reaches a storey-wide batch.
+        foreach (var e in all.Where(e => interior is not null && e.Look.interior == interior).ToList())
+        {
+            foreach (var (room, space, _) in rooms)
+            {
+                var part = e.Batch.Take(space);
+                if (part.VertexCount > 0)
+                    all.Add((part, e.Name, e.Material, e.Tag, e.Layer, e.Look with { interior = new Bounds(room.min - reach, room.max + reach) }));
+            }
+        }
         // A face may go only where whatever covers it is drawn from the same places.
         foreach (var seenAlike in all.GroupBy(e => (e.Look.interior, e.Look.hiddenFrom, e.Look.cullDistance)))
             HiddenFaces.Remove(seenAlike.Select(e => e.Batch).ToList());

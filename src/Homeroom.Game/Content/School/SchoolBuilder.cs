@@ -36,7 +36,7 @@ internal static class SchoolBuilder
             upstairs = new Bounds(new Vector3(plan.x0, plan.Y(1) - 0.5f, plan.z0), new Vector3(plan.x1, plan.roofY, plan.z1)),
         };
         foreach (var room in data.Building.Rooms)
-            batches.AddRoom(plan.RoomBox(room));
+            batches.AddRoom(plan.RoomBox(room), plan.RoomSpace(room));
         var root = new GameObject("School").transform;
         // Walls, opaque windows and roof hide what is inside from afar and whatever stands behind;
         // the box reaches into the ground, which hides as much.

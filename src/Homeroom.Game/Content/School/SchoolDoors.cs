@@ -59,11 +59,11 @@ internal static class SchoolDoors
             Light(root, new Vector3(corridor.xMin + corridor.width * (i + 0.5f) / 3f, ceiling - 0.4f, (corridor.zMin + corridor.zMax) * 0.5f), 12f, Room(p, corridor, storey));
     }
 
-    /// <summary>What a lamp lights: the space between a room's walls on its storey, their faces included.</summary>
+    /// <summary>What a lamp lights: the space between a room's walls, floor and ceiling, their faces included (not the floor above).</summary>
     private static Bounds Room(SchoolPlan p, NavRect inner, int storey)
     {
         var spill = new Vector3(0.05f, 0f, 0.05f);
-        return new Bounds(new Vector3(inner.xMin, p.Y(storey), inner.zMin) - spill, new Vector3(inner.xMax, p.Y(storey + 1), inner.zMax) + spill);
+        return new Bounds(new Vector3(inner.xMin, p.Y(storey), inner.zMin) - spill, new Vector3(inner.xMax, p.Y(storey + 1) - SchoolPlan.SLAB, inner.zMax) + spill);
     }
 
     private static void Light(Transform root, Vector3 at, float range, Bounds room)

@@ -50,6 +50,10 @@ internal sealed class SchoolPlan(BuildingData data)
     public Bounds RoomBox(RoomData room) =>
         new(new Vector3(RoomX0(room.Slot), Y(room.Storey) - 0.05f, corridorZ - half), new Vector3(RoomX0(room.Slot) + data.RoomWidth, Y(room.Storey + 1) - 0.1f, z1));
 
+    /// <summary>The room's space up to the middle of its walls, from its floor to the ceiling under the floor above.</summary>
+    public Bounds RoomSpace(RoomData room) =>
+        new(new Vector3(RoomX0(room.Slot), Y(room.Storey) - 0.05f, corridorZ), new Vector3(RoomX0(room.Slot) + data.RoomWidth, Y(room.Storey + 1) - 0.01f, z1));
+
     /// <summary>The floor of a room inside its walls.</summary>
     public NavRect RoomInner(int slot) => new(RoomX0(slot) + half, corridorZ + half, RoomX0(slot) + data.RoomWidth - half, z1 - half);
 

@@ -32,7 +32,7 @@ internal static class SchoolShell
         {
             var room = p.RoomsOn(storey).FirstOrDefault(r => r.Slot == slot);
             var floor = roof ? b.gravel : room?.Kind is RoomKinds.CLASSROOM or RoomKinds.TEACHERS ? b.innerWood : b.innerTiles;
-            Slab(b, floor, storey, new NavRect(p.RoomX0(slot), p.corridorZ - p.half, p.RoomX0(slot) + p.data.RoomWidth, p.z1), y);
+            RoomSlab(p, b, floor, storey, slot, y);
         }
         var landing = roof ? b.gravel : b.innerTiles;
         Slab(b, landing, storey, new NavRect(p.bayX0, p.lane.Min, p.flightX0, p.lane.Max), y);
@@ -41,6 +41,21 @@ internal static class SchoolShell
         else
             Slab(b, landing, storey, new NavRect(p.flightX0, p.lane.Min, p.x1, p.lane.Max), y);
         Slab(b, roof ? b.gravel : b.innerTiles, storey, new NavRect(p.bayX0, p.lane.Max, p.x1, p.z1), y);
+    }
+
+    /// <summary>
+    /// A room slot's slab laid as the part between the walls and strips under them, so that the room's
+    /// floor and the ceiling of the room below each lie wholly within their room.
+    /// </summary>
+    private static void RoomSlab(SchoolPlan p, SceneBatches b, MeshBatch floor, int storey, int slot, float y)
+    {
+        var (x0, x1, z0, z1) = (p.RoomX0(slot), p.RoomX0(slot) + p.data.RoomWidth, p.corridorZ - p.half, p.z1);
+        var inner = p.RoomInner(slot);
+        Slab(b, floor, storey, inner, y);
+        Slab(b, floor, storey, new NavRect(x0, z0, x1, inner.zMin), y);
+        Slab(b, floor, storey, new NavRect(x0, inner.zMax, x1, z1), y);
+        Slab(b, floor, storey, new NavRect(x0, inner.zMin, inner.xMin, inner.zMax), y);
+        Slab(b, floor, storey, new NavRect(inner.xMax, inner.zMin, x1, inner.zMax), y);
     }
 
     /// <summary>A floor surface on top and, above the ground storey, the ceiling of the storey below underneath.</summary>
@@ -69,9 +84,17 @@ internal static class SchoolShell
         var doors = p.RoomsOn(storey).SelectMany(p.DoorXs).Select(x => door(x, SchoolPlan.DOOR_WIDTH)).ToList();
         var high = p.RoomsOn(storey).Where(r => r.Kind == RoomKinds.CLASSROOM)
             .SelectMany(r => new[] { 3f, 5f, 7f }.Select(d => new WallOpening(p.RoomX0(r.Slot) + d - 0.7f, p.RoomX0(r.Slot) + d + 0.7f, 2.5f, 3.2f, true)));
-        WallBuilder.AlongX(b.innerPlaster, b.glass, p.corridorZ, p.x0 + p.half, p.bayX0 - p.half, y, h, t, doors.Concat(high).ToList(), Palette.plasterShade);
+        // The corridor wall goes up room by room and the walls between rooms stop at it, so that each
+        // room's side of them lies within that room.
+        var openings = doors.Concat(high).ToList();
+        for (var slot = 0; slot < p.data.Slots; slot++)
+        {
+            var from = Math.Max(p.x0 + p.half, p.RoomX0(slot));
+            var to = Math.Min(p.bayX0 - p.half, p.RoomX0(slot + 1));
+            WallBuilder.AlongX(b.innerPlaster, b.glass, p.corridorZ, from, to, y, h, t, openings.Where(o => o.from >= from && o.to <= to).ToList(), Palette.plasterShade);
+        }
         for (var slot = 1; slot <= p.data.Slots; slot++)
-            WallBuilder.AlongZ(b.innerPlaster, b.glass, p.RoomX0(slot), p.corridorZ - p.half, p.z1 - p.half, y, h, t, [], Palette.plasterShade);
+            WallBuilder.AlongZ(b.innerPlaster, b.glass, p.RoomX0(slot), p.corridorZ + p.half, p.z1 - p.half, y, h, t, [], Palette.plasterShade);
         WallBuilder.AlongX(b.innerPlaster, b.glass, p.laneZ, p.bayX0 + p.half, p.x1 - p.half, y, h, t, [], Palette.plasterShade);
 
         // Skirting and storey bands give the long walls a line to read their length by.

@@ -110,8 +110,9 @@ public class SchoolSceneTests : GameTest
     public void Static_scenery_is_merged_into_few_renderers()
     {
         StartLevel(1);
+        // A few per material for the grounds and the building, and a few for each of its fifteen rooms.
         var statics = RenderSystem.Current.StaticRenderers.Count;
-        Assert.InRange(statics, 5, 40);
+        Assert.InRange(statics, 5, 150);
         Assert.Empty(Log.Errors);
     }
 
@@ -123,8 +124,9 @@ public class SchoolSceneTests : GameTest
         Assert.All(statics.Where(r => r.gameObject.name is "Walls" or "Windows" or "Ground" or "RoofGravel"), r => Assert.Null(r.interior));
         var inner = statics.Where(r => r.gameObject.name.StartsWith("Inner", StringComparison.Ordinal)).ToList();
         Assert.Equal(["InnerTiledFloor", "InnerWalls", "InnerWoodFloor"], inner.Select(r => r.gameObject.name).Distinct().Order());
-        var inside = inner[0].interior!.Value;
-        Assert.All(inner, r => Assert.Equal(inside, r.interior));
+        // The building's box, or a room's, whose side of the walls, floor and ceiling go with it.
+        var inside = inner.Select(r => r.interior!.Value).MaxBy(b => b.size.X * b.size.Z);
+        Assert.Contains(inner, r => r.interior != inside);
 
         var floors = statics.First(r => r.gameObject.name == "InnerTiledFloor").mesh!.bounds;
         var roof = statics.First(r => r.gameObject.name == "RoofGravel").mesh!.bounds;
@@ -133,6 +135,7 @@ public class SchoolSceneTests : GameTest
         // A camera at its longest distance behind a player in the front door still sees in; one in the courtyard does not.
         Assert.True(StaticCulling.SeenFrom(inside, null, new Vector3(x, 1.5f, floors.min.Z - 5.5f)));
         Assert.False(StaticCulling.SeenFrom(inside, null, new Vector3(x, 1.5f, floors.min.Z - 15f)));
+        Assert.All(inner, r => Assert.False(StaticCulling.SeenFrom(r.interior, null, new Vector3(x, 1.5f, floors.min.Z - 15f))));
         // Up on the roof the stairwell shows the floor below.
         Assert.True(StaticCulling.SeenFrom(inside, null, new Vector3(x, roof.max.Y + 2f, floors.center.Z)));
     }
@@ -188,5 +191,28 @@ public class SchoolSceneTests : GameTest
         // Up on the roof the edge hides the ground close below it, but a camera high over the edge sees down.
         Assert.True(OcclusionCulling.Hides(shell.solid, shell.insideSeenFrom, new Vector3(desk.X, shell.solid.max.Y + 1.8f, shell.solid.max.Z - 1f), outBack));
         Assert.False(OcclusionCulling.Hides(shell.solid, shell.insideSeenFrom, new Vector3(desk.X, shell.solid.max.Y + 6f, shell.solid.max.Z - 0.5f), outBack));
+    }
+
+    [Fact]
+    public void A_rooms_side_of_its_walls_its_floor_ceiling_and_furniture_take_the_light_of_its_own_lamp_alone()
+    {
+        StartLevel(1);
+        var desk = GameObject.FindWithTag(Tags.PLAYERS_DESK)!.transform.position;
+        var lamps = RenderSystem.Current.Lights.Where(l => l.type == LightType.Point).ToArray();
+        var positions = lamps.Select(l => l.transform.position).ToArray();
+        var ranges = lamps.Select(l => l.range).ToArray();
+        var limits = lamps.Select(l => PointLightCulling.Limit(l.transform.position, l.range, l.interior)).ToArray();
+        static bool Over(Bounds b, Vector3 p) => p.X > b.min.X && p.X < b.max.X && p.Z > b.min.Z && p.Z < b.max.Z && b.max.Y > p.Y + 0.1f && b.min.Y < p.Y + 3.5f;
+        var room = RenderSystem.Current.StaticRenderers
+            .Where(r => r.interior is { } seen && seen.size.X < 30f && Over(r.mesh!.bounds, desk))
+            .ToList();
+        Assert.Equal(["Ceilings", "Furnishings", "InnerWalls", "InnerWoodFloor"], room.Select(r => r.gameObject.name).Distinct().Order());
+        Span<int> picked = stackalloc int[4];
+        foreach (var part in room)
+        {
+            var count = PointLightCulling.Select(positions, ranges, limits, part.mesh!.bounds, picked);
+            Assert.Equal(1, count);
+            Assert.True(lamps[picked[0]].interior!.Value.Contains(desk + Vector3.UnitY), part.gameObject.name);
+        }
     }
 }
