@@ -24,6 +24,9 @@ internal sealed class SceneBatches
 
     public MeshBatch brick { get; } = new() { solid = true };
 
+    /// <summary>The stone coping on the brick wall round the grounds.</summary>
+    public MeshBatch coping { get; } = new() { solid = true };
+
     public MeshBatch gravel { get; } = new() { solid = true };
 
     public MeshBatch paving { get; } = new() { solid = true };
@@ -47,7 +50,7 @@ internal sealed class SceneBatches
     /// <summary>The building's inside: its furniture, ceilings and lamps are drawn only while the camera is in it.</summary>
     public Bounds? interior { get; set; }
 
-    /// <summary>Where the outdoors cannot be seen from (upstairs in a building with opaque windows): trees and outdoor props are left out there.</summary>
+    /// <summary>Where the outdoors cannot be seen from (upstairs in a building with opaque windows): the grounds, their trees, wall and props are left out there.</summary>
     public Bounds? upstairs { get; set; }
 
     /// <summary>How far outside a room the camera still draws the room's furniture (through its door, from the corridor).</summary>
@@ -85,7 +88,8 @@ internal sealed class SceneBatches
             (innerPlaster, "InnerWalls", m.plaster, "Untagged", Tags.AI_VISUAL_OBSTACLES, inside),
             (innerTiles, "InnerTiledFloor", m.tiles, Tags.FLOOR, 0, inside),
             (innerWood, "InnerWoodFloor", m.wood, Tags.FLOOR, 0, inside),
-            (brick, "BrickWall", m.brick, "Untagged", Tags.AI_VISUAL_OBSTACLES, default),
+            (brick, "BrickWall", m.brick, "Untagged", Tags.AI_VISUAL_OBSTACLES, outdoors),
+            (coping, "Coping", m.plaster, "Untagged", Tags.AI_VISUAL_OBSTACLES, outdoors),
             (glass, "Windows", m.glass, "Untagged", Tags.AI_VISUAL_OBSTACLES, default),
             (props, "Furniture", m.props, "Untagged", Tags.AI_VISUAL_OBSTACLES, outdoors),
             (furnishings, "Furnishings", m.props, "Untagged", Tags.AI_VISUAL_OBSTACLES, BatchLook.Furnishing with { interior = interior }),
@@ -93,10 +97,10 @@ internal sealed class SceneBatches
             (ceiling, "Ceilings", m.ceiling, "Untagged", 0, BatchLook.Unshadowed with { interior = interior }),
             (tiles, "TiledFloor", m.tiles, Tags.FLOOR, 0, default),
             (wood, "WoodFloor", m.wood, Tags.FLOOR, 0, default),
-            (grass, "Ground", m.grass, Tags.GRASS, 0, default),
+            (grass, "Ground", m.grass, Tags.GRASS, 0, outdoors),
             (gravel, "RoofGravel", m.gravel, "Untagged", 0, default),
-            (paving, "Paving", m.paving, "Untagged", 0, default),
-            (dirt, "Dirt", m.dirt, "Untagged", 0, default),
+            (paving, "Paving", m.paving, "Untagged", 0, outdoors),
+            (dirt, "Dirt", m.dirt, "Untagged", 0, outdoors),
             (lamp, "Lamps", m.lamp, "Untagged", 0, BatchLook.Unshadowed with { interior = interior }),
             (foliage, "Foliage", m.foliage, "Untagged", 0, outdoors),
         };

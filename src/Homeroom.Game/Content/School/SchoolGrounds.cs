@@ -89,11 +89,11 @@ internal static class SchoolGrounds
         WallBuilder.AlongZ(b.brick, b.glass, r[2], r[1], r[3], 0, h, 0.35f, [], Palette.white);
         foreach (var x in new[] { g.Gate[0] - 0.4f, g.Gate[1] + 0.4f })
             b.brick.Box(new Vector3(x, (h + 0.6f) * 0.5f, r[1]), new Vector3(0.8f, h + 0.6f, 0.8f), Palette.white);
-        b.plaster.Span(new Vector3(r[0] - 0.3f, h, r[1] - 0.25f), new Vector3(g.Gate[0] - 0.8f, h + 0.1f, r[1] + 0.25f), Palette.stone);
-        b.plaster.Span(new Vector3(g.Gate[1] + 0.8f, h, r[1] - 0.25f), new Vector3(r[2] + 0.3f, h + 0.1f, r[1] + 0.25f), Palette.stone);
-        b.plaster.Span(new Vector3(r[0] - 0.3f, h, r[3] - 0.25f), new Vector3(r[2] + 0.3f, h + 0.1f, r[3] + 0.25f), Palette.stone);
-        b.plaster.Span(new Vector3(r[0] - 0.25f, h, r[1]), new Vector3(r[0] + 0.25f, h + 0.1f, r[3]), Palette.stone);
-        b.plaster.Span(new Vector3(r[2] - 0.25f, h, r[1]), new Vector3(r[2] + 0.25f, h + 0.1f, r[3]), Palette.stone);
+        b.coping.Span(new Vector3(r[0] - 0.3f, h, r[1] - 0.25f), new Vector3(g.Gate[0] - 0.8f, h + 0.1f, r[1] + 0.25f), Palette.stone);
+        b.coping.Span(new Vector3(g.Gate[1] + 0.8f, h, r[1] - 0.25f), new Vector3(r[2] + 0.3f, h + 0.1f, r[1] + 0.25f), Palette.stone);
+        b.coping.Span(new Vector3(r[0] - 0.3f, h, r[3] - 0.25f), new Vector3(r[2] + 0.3f, h + 0.1f, r[3] + 0.25f), Palette.stone);
+        b.coping.Span(new Vector3(r[0] - 0.25f, h, r[1]), new Vector3(r[0] + 0.25f, h + 0.1f, r[3]), Palette.stone);
+        b.coping.Span(new Vector3(r[2] - 0.25f, h, r[1]), new Vector3(r[2] + 0.25f, h + 0.1f, r[3]), Palette.stone);
         Fittings.Railing(b.railings, new Vector3(g.Gate[0], 0, r[1] - 0.1f), new Vector3(g.Gate[0] - 0.1f, 0, r[1] - 3f), 1.6f, Palette.steelDark);
         Fittings.Railing(b.railings, new Vector3(g.Gate[1], 0, r[1] - 0.1f), new Vector3(g.Gate[1] + 0.1f, 0, r[1] - 3f), 1.6f, Palette.steelDark);
     }

@@ -159,12 +159,13 @@ public class SchoolSceneTests : GameTest
     }
 
     [Fact]
-    public void Trees_fences_and_outdoor_props_are_left_out_only_upstairs_where_no_door_looks_out()
+    public void The_grounds_their_trees_wall_and_props_are_left_out_only_upstairs_where_no_door_looks_out()
     {
         StartLevel(1);
         var statics = RenderSystem.Current.StaticRenderers;
-        var outdoors = statics.Where(r => r.gameObject.name.StartsWith("Foliage", StringComparison.Ordinal) || r.gameObject.name.StartsWith("Furniture", StringComparison.Ordinal) || r.gameObject.name.StartsWith("Railings", StringComparison.Ordinal)).ToList();
-        Assert.NotEmpty(outdoors);
+        string[] kinds = ["Foliage", "Furniture", "Railings", "Ground", "Paving", "Dirt", "BrickWall", "Coping"];
+        var outdoors = statics.Where(r => kinds.Any(k => r.gameObject.name.StartsWith(k, StringComparison.Ordinal))).ToList();
+        Assert.Equal(kinds.Order(), outdoors.Select(r => r.gameObject.name.Split(' ')[0]).Distinct().Order());
         var upstairs = outdoors[0].hiddenFrom!.Value;
         Assert.All(outdoors, r => Assert.Equal(upstairs, r.hiddenFrom));
 
