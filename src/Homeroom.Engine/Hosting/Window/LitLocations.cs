@@ -18,7 +18,6 @@ internal sealed class LitLocations
         smoothness = At("smoothness");
         lightVP = At("lightVP");
         shadowStrength = At("shadowStrength");
-        pointCount = At("pointCount");
         lampMin = At("lampMin");
         lampMax = At("lampMax");
         for (var i = 0; i < LitShader.MAX_POINT_LIGHTS; i++)
@@ -29,7 +28,7 @@ internal sealed class LitLocations
         }
     }
 
-    public readonly int lightDir, lightColor, ambient, viewPos, fogColor, fogDensity, emission, smoothness, lightVP, shadowStrength, pointCount, lampMin, lampMax;
+    public readonly int lightDir, lightColor, ambient, viewPos, fogColor, fogDensity, emission, smoothness, lightVP, shadowStrength, lampMin, lampMax;
     public readonly int[] pointPos = new int[LitShader.MAX_POINT_LIGHTS];
     public readonly int[] pointColor = new int[LitShader.MAX_POINT_LIGHTS];
     public readonly int[] pointReach = new int[LitShader.MAX_POINT_LIGHTS];

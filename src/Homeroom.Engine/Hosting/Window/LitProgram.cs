@@ -9,8 +9,9 @@ namespace Homeroom.Engine;
 /// </summary>
 internal sealed unsafe class LitProgram : IDisposable
 {
-    public LitProgram(string vertex, string fragment, bool instanced, Texture2D? shadowMap = null)
+    public LitProgram(string vertex, string fragment, bool instanced, Texture2D? shadowMap = null, int lampSlots = 0)
     {
+        LampSlots = lampSlots;
         var shader = Raylib.LoadShaderFromMemory(vertex, fragment);
         if (instanced)
         {
@@ -36,18 +37,26 @@ internal sealed unsafe class LitProgram : IDisposable
 
     public Raylib_cs.Material Material { get; }
 
-    /// <summary>Which lamp each point-light slot holds now (-1: unknown), so unchanged slots are not sent again.</summary>
+    /// <summary>How many lamps the variant's loop goes over.</summary>
+    public int LampSlots { get; }
+
+    /// <summary>
+    /// Which lamp each point-light slot holds now (<see cref="UNKNOWN"/>, <see cref="DARK"/> or an index),
+    /// so unchanged slots are not sent again.
+    /// </summary>
     public int[] UploadedLamps { get; } = new int[LitShader.MAX_POINT_LIGHTS];
 
-    public int UploadedCount { get; set; } = -1;
+    public const int UNKNOWN = -1;
+
+    /// <summary>A slot the loop goes over that no lamp fills this draw: it holds a lamp without light.</summary>
+    public const int DARK = -2;
 
     /// <summary>The box the lamps in the slots may light, as last sent.</summary>
     public Bounds? UploadedLampBox { get; set; }
 
     public void ForgetLamps()
     {
-        Array.Fill(UploadedLamps, -1);
-        UploadedCount = -1;
+        Array.Fill(UploadedLamps, UNKNOWN);
         UploadedLampBox = null;
     }
 

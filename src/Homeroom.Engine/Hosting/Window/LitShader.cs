@@ -69,9 +69,13 @@ internal static class LitShader
     /// <summary>Materials at most this smooth show no highlight.</summary>
     public const float MATT = 0.25f;
 
-    /// <summary>The lit surface, with the lamp loop, the texture fetch and the highlight only where asked for.</summary>
-    public static string Fragment(bool lamps, bool textured, bool specular) =>
-        FRAGMENT.Replace("#version 330\n", "#version 330\n" + (lamps ? "#define LAMPS\n" : "") + (textured ? "#define TEXTURED\n" : "") + (specular ? "#define SPECULAR\n" : ""), StringComparison.Ordinal);
+    /// <summary>
+    /// The lit surface, with a loop over <paramref name="lamps"/> lamps (none: no loop), the texture
+    /// fetch and the highlight only where asked for. The loop's count is fixed in the code: the
+    /// software GL runs a loop with a count from a uniform much slower than one it can unroll.
+    /// </summary>
+    public static string Fragment(int lamps, bool textured, bool specular) =>
+        FRAGMENT.Replace("#version 330\n", "#version 330\n" + (lamps > 0 ? $"#define LAMPS {lamps}\n" : "") + (textured ? "#define TEXTURED\n" : "") + (specular ? "#define SPECULAR\n" : ""), StringComparison.Ordinal);
 
     private const string FRAGMENT = """
         #version 330
@@ -92,7 +96,6 @@ internal static class LitShader
         uniform float smoothness;
         uniform mat4 lightVP;
         uniform float shadowStrength;
-        uniform int pointCount;
         uniform vec3 pointPos[4];
         uniform vec3 pointColor[4];
         uniform float pointReach[4];
@@ -134,9 +137,9 @@ internal static class LitShader
             #ifdef LAMPS
             // The renderer hands over only the lamps that reach this draw, and the box they can light:
             // most pixels skip the loop, such as those outside a building whose corridor lamps reach the wall.
-            if (pointCount > 0 && all(greaterThanEqual(fragPos, lampMin)) && all(lessThanEqual(fragPos, lampMax)))
+            if (all(greaterThanEqual(fragPos, lampMin)) && all(lessThanEqual(fragPos, lampMax)))
             {
-                for (int i = 0; i < pointCount; i++)
+                for (int i = 0; i < LAMPS; i++)
                 {
                     vec3 d = pointPos[i] - fragPos;
                     float dd = dot(d, d);

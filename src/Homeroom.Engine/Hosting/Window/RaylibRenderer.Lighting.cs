@@ -5,6 +5,8 @@ namespace Homeroom.Engine;
 
 internal sealed partial class RaylibRenderer
 {
+    private const float DARK_LAMP_FAR = 1e5f;
+
     private readonly List<Light> nearLamps = new();
     private Vector3[] lampPositions = new Vector3[8];
     private float[] lampRanges = new float[8];
@@ -125,6 +127,16 @@ internal sealed partial class RaylibRenderer
             Raylib.SetShaderValue(shader, loc.pointColor[i], new Vector3(c.r, c.g, c.b), ShaderUniformDataType.Vec3);
             Raylib.SetShaderValue(shader, loc.pointReach[i], 1f / (lampRanges[index] * lampRanges[index]), ShaderUniformDataType.Float);
         }
+        for (var i = count; i < program.LampSlots; i++)
+        {
+            if (uploadedLamps[i] == LitProgram.DARK)
+                continue;
+            uploadedLamps[i] = LitProgram.DARK;
+            // Without light, and far off with a short reach, so that no pixel divides by a zero distance.
+            Raylib.SetShaderValue(shader, loc.pointColor[i], Vector3.Zero, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(shader, loc.pointPos[i], new Vector3(DARK_LAMP_FAR), ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(shader, loc.pointReach[i], 1f, ShaderUniformDataType.Float);
+        }
         var reach = PointLightCulling.Union(lampLimits, picked);
         if (program.UploadedLampBox != reach)
         {
@@ -132,9 +144,5 @@ internal sealed partial class RaylibRenderer
             Raylib.SetShaderValue(shader, loc.lampMin, reach.min, ShaderUniformDataType.Vec3);
             Raylib.SetShaderValue(shader, loc.lampMax, reach.max, ShaderUniformDataType.Vec3);
         }
-        if (count == program.UploadedCount)
-            return;
-        program.UploadedCount = count;
-        Raylib.SetShaderValue(shader, loc.pointCount, count, ShaderUniformDataType.Int);
     }
 }
