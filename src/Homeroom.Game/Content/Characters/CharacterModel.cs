@@ -73,9 +73,14 @@ internal static class CharacterModel
         skin.bones = Enum.GetValues<HumanBone>().Select(b => skeleton[b]).ToArray();
         skin.pieces = root.GetComponentsInChildren<MeshRenderer>(true).Where(r => r != face).ToArray();
         skin.midMeshes = skin.pieces.Select(p => parts.mids.GetValueOrDefault(p.mesh!) ?? HairStyles.Mids.GetValueOrDefault(p.mesh!)).ToArray();
+        var limbBones = limbs.Select(b => skeleton[b]).ToHashSet();
+        skin.limbs = skin.pieces.Select(p => p.lodMesh is not null && limbBones.Contains(p.transform.parent!)).ToArray();
         foreach (var p in skin.pieces)
             p.enabled = false;
     }
+
+    /// <summary>The thin segments, drawn as boxes from the middle distance's far end on.</summary>
+    private static readonly HumanBone[] limbs = [Neck, LeftArm, RightArm, LeftForearm, RightForearm, LeftHand, RightHand, LeftThigh, RightThigh, LeftShin, RightShin, LeftFoot, RightFoot];
 
     private static HumanBone? Mirrored(HumanBone bone) => bone switch
     {

@@ -11,6 +11,9 @@ public sealed class CharacterSkin : Behaviour
     /// <summary>Beyond this from the camera the body is drawn with fewer slices, where a figure is a few dozen pixels tall.</summary>
     public const float MID_DISTANCE = 6f;
 
+    /// <summary>Beyond this the limbs are drawn as their boxes; head, hair, chest and hips keep their shape.</summary>
+    public const float LIMB_DISTANCE = 10f;
+
     /// <summary>Beyond this from the camera the merged body is drawn as boxes.</summary>
     public const float LOD_DISTANCE = 14f;
 
@@ -22,6 +25,9 @@ public sealed class CharacterSkin : Behaviour
 
     /// <summary>A coarser shape per piece for middle distance, by position in <see cref="pieces"/> (none: the piece itself).</summary>
     public Mesh?[] midMeshes = [];
+
+    /// <summary>Whether each piece, by position in <see cref="pieces"/>, is a limb: thin enough to be a box from <see cref="LIMB_DISTANCE"/> on.</summary>
+    public bool[] limbs = [];
 
     private readonly List<SkinnedMeshRenderer> draws = new();
     private PieceState[] shown = [];
@@ -69,18 +75,18 @@ public sealed class CharacterSkin : Behaviour
             var drawsItself = p.material?.mainTexture is not null;
             p.enabled = drawsItself;
             if (!drawsItself)
-                merge.Add(p, i < midMeshes.Length ? midMeshes[i] : null, placement[i].Bone, placement[i].ToBone);
+                merge.Add(p, i < midMeshes.Length ? midMeshes[i] : null, i < limbs.Length && limbs[i], placement[i].Bone, placement[i].ToBone);
         }
         var built = merge.Build(name);
         for (var i = 0; i < built.Count; i++)
         {
             if (i == draws.Count)
                 draws.Add(NewDraw());
-            var (surface, mesh, mid, far, shadows) = built[i];
+            var (surface, mesh, mid, limbBoxes, far, shadows) = built[i];
             var d = draws[i];
             d.material = surface;
             d.sharedMesh = mesh;
-            d.lods = [new SkinnedLod(mid, MID_DISTANCE), new SkinnedLod(far, LOD_DISTANCE)];
+            d.lods = [new SkinnedLod(mid, MID_DISTANCE), new SkinnedLod(limbBoxes, LIMB_DISTANCE), new SkinnedLod(far, LOD_DISTANCE)];
             d.shadowBoxes = shadows;
             d.castShadows = shadows.Length > 0;
             d.enabled = true;

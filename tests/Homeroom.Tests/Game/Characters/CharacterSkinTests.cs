@@ -89,9 +89,10 @@ public class CharacterSkinTests : GameTest
         Tick();
         var draw = Skin(m).renderers.First();
         var meshes = draw.lods.Select(l => l.mesh).Prepend(draw.sharedMesh!).ToList();
-        Assert.Equal([CharacterSkin.MID_DISTANCE, CharacterSkin.LOD_DISTANCE], draw.lods.Select(l => l.distance));
+        Assert.Equal([CharacterSkin.MID_DISTANCE, CharacterSkin.LIMB_DISTANCE, CharacterSkin.LOD_DISTANCE], draw.lods.Select(l => l.distance));
         for (var i = 1; i < meshes.Count; i++)
-            Assert.True(meshes[i].mesh.triangles.Length < meshes[i - 1].mesh.triangles.Length * 0.75f, $"level {i} keeps too many triangles");
+            Assert.True(meshes[i].mesh.triangles.Length < meshes[i - 1].mesh.triangles.Length * 0.9f, $"level {i} keeps too many triangles");
+        Assert.True(meshes[^1].mesh.triangles.Length < meshes[0].mesh.triangles.Length * 0.4f, "the boxes keep too many triangles");
         Assert.All(meshes, x => Assert.Equal(meshes[0].boneCount, x.boneCount));
         Assert.All(meshes, x => Assert.Equal(meshes[0].boneIndices.Distinct().Order(), x.boneIndices.Distinct().Order()));
     }
