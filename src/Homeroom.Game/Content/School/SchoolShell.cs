@@ -91,7 +91,9 @@ internal static class SchoolShell
         {
             var from = Math.Max(p.x0 + p.half, p.RoomX0(slot));
             var to = Math.Min(p.bayX0 - p.half, p.RoomX0(slot + 1));
-            WallBuilder.AlongX(b.innerPlaster, b.glass, p.corridorZ, from, to, y, h, t, openings.Where(o => o.from >= from && o.to <= to).ToList(), Palette.plasterShade);
+            var own = openings.Where(o => (o.from + o.to) * 0.5f >= from && (o.from + o.to) * 0.5f < to)
+                .Select(o => o with { from = Math.Max(o.from, from), to = Math.Min(o.to, to) }).ToList();
+            WallBuilder.AlongX(b.innerPlaster, b.glass, p.corridorZ, from, to, y, h, t, own, Palette.plasterShade);
         }
         for (var slot = 1; slot <= p.data.Slots; slot++)
             WallBuilder.AlongZ(b.innerPlaster, b.glass, p.RoomX0(slot), p.corridorZ + p.half, p.z1 - p.half, y, h, t, [], Palette.plasterShade);
