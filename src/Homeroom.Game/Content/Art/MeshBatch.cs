@@ -195,7 +195,10 @@ internal sealed class MeshBatch
             if (inside)
                 taken.CopyFace(this, t, count);
             else
-                kept.AddRange(triangles.GetRange(t, count));
+            {
+                for (var k = 0; k < count; k++)
+                    kept.Add(triangles[t + k]);
+            }
             t += count;
         }
         triangles.Clear();
