@@ -108,14 +108,16 @@ internal sealed class SceneBatches
             all.Add((batch, "Furnishings", m.props, "Untagged", Tags.AI_VISUAL_OBSTACLES, BatchLook.Furnishing with { interior = new Bounds(room.min - reach, room.max + reach) }));
         // Each room takes its side of whatever is drawn only inside the building (walls, floor, ceiling,
         // lamps), as it takes its furniture: drawn only near the room, and lit by the room's own lamp
-        // rather than by every lamp that reaches a storey-wide batch.
+        // rather than by every lamp that reaches a storey-wide batch. The shell keeps the sun out of the
+        // rooms, so their parts cast no shadow that shows; left out of the shadow pass, they also do not
+        // make the scenery's shadow layer be drawn again each time the camera passes a room.
         foreach (var e in all.Where(e => interior is not null && e.Look.interior == interior).ToList())
         {
             foreach (var (room, space, _) in rooms)
             {
                 var part = e.Batch.Take(space);
                 if (part.VertexCount > 0)
-                    all.Add((part, e.Name, e.Material, e.Tag, e.Layer, e.Look with { interior = new Bounds(room.min - reach, room.max + reach) }));
+                    all.Add((part, e.Name, e.Material, e.Tag, e.Layer, e.Look with { interior = new Bounds(room.min - reach, room.max + reach), noShadows = true }));
             }
         }
         // A face may go only where whatever covers it is drawn from the same places.

@@ -208,6 +208,8 @@ public class SchoolSceneTests : GameTest
             .Where(r => r.interior is { } seen && seen.size.X < 30f && Over(r.mesh!.bounds, desk))
             .ToList();
         Assert.Equal(["Ceilings", "Furnishings", "InnerWalls", "InnerWoodFloor"], room.Select(r => r.gameObject.name).Distinct().Order());
+        // The shell keeps the sun out; casting, they would redraw the scenery's shadow layer at every room passed.
+        Assert.All(room, r => Assert.False(r.castShadows, r.gameObject.name));
         Span<int> picked = stackalloc int[4];
         foreach (var part in room)
         {
