@@ -27,15 +27,7 @@ internal sealed class LitVariants : IDisposable
     public ReadOnlySpan<LitProgram> All => programs;
 
     public LitProgram For(int lampCount, Material? material) =>
-        programs[LoopFor(lampCount) | (material?.mainTexture is not null ? 4 : 0) | (material?.smoothness > LitShader.MATT ? 8 : 0)];
-
-    private static int LoopFor(int lampCount) => lampCount switch
-    {
-        <= 0 => 0,
-        1 => 1,
-        2 => 2,
-        _ => 3,
-    };
+        programs[Math.Clamp(lampCount, 0, loopSizes.Length - 1) | (material?.mainTexture is not null ? 4 : 0) | (material?.smoothness > LitShader.MATT ? 8 : 0)];
 
     public void Dispose()
     {
