@@ -52,6 +52,9 @@ public readonly record struct Bounds(Vector3 min, Vector3 max)
     /// <summary>Whether the point lies in the box or on its surface.</summary>
     public bool Contains(Vector3 point) => Vector3.Clamp(point, min, max) == point;
 
+    /// <summary>The cube reaching <paramref name="reach"/> from <paramref name="centre"/> along each axis (round a sphere, say).</summary>
+    public static Bounds Around(Vector3 centre, float reach) => new(centre - new Vector3(reach), centre + new Vector3(reach));
+
     /// <summary>The smallest box holding both boxes.</summary>
     public Bounds Union(Bounds other) => new(Vector3.Min(min, other.min), Vector3.Max(max, other.max));
 

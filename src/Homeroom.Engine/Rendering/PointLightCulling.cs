@@ -15,7 +15,7 @@ internal static class PointLightCulling
     /// <summary>The box a lamp can light: its sphere of reach, cut down to its interior when it has one.</summary>
     public static Bounds Limit(Vector3 position, float range, Bounds? interior)
     {
-        var sphere = new Bounds(position - new Vector3(range), position + new Vector3(range));
+        var sphere = Bounds.Around(position, range);
         return interior is { } room ? new Bounds(Vector3.Max(sphere.min, room.min), Vector3.Min(sphere.max, room.max)) : sphere;
     }
 

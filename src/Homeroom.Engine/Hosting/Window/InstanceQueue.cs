@@ -27,15 +27,15 @@ internal sealed class InstanceQueue
         var key = (mesh.Id, material?.Id ?? 0);
         if (!groups.TryGetValue(key, out var g))
             groups[key] = g = new Group(mesh, material);
-        var reach = new Vector3(radius);
+        var box = Bounds.Around(centre, radius);
         if (g.count == 0)
         {
             active.Add(g);
-            g.bounds = new Bounds(centre - reach, centre + reach);
+            g.bounds = box;
         }
         else
         {
-            g.bounds = g.bounds.Union(new Bounds(centre - reach, centre + reach));
+            g.bounds = g.bounds.Union(box);
         }
         if (g.count == g.matrices.Length)
             Array.Resize(ref g.matrices, g.matrices.Length * 2);

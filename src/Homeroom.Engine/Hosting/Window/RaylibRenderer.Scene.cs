@@ -49,7 +49,7 @@ internal sealed unsafe partial class RaylibRenderer
             var scale = MathF.Max(world.M11 * world.M11 + world.M12 * world.M12 + world.M13 * world.M13, world.M21 * world.M21 + world.M22 * world.M22 + world.M23 * world.M23);
             var centre = Vector3.Transform(b.center, world);
             var radius = b.size.Length() * 0.5f * MathF.Sqrt(MathF.Max(scale, world.M31 * world.M31 + world.M32 * world.M32 + world.M33 * world.M33));
-            if (!view.Sees(centre, radius) || occlusion.Hides(new Bounds(centre - new Vector3(radius), centre + new Vector3(radius))))
+            if (!view.Sees(centre, radius) || occlusion.Hides(Bounds.Around(centre, radius)))
                 continue;
             var far = r.lodMesh is not null && Vector3.DistanceSquared(world.Translation, eye) > r.lodDistance * r.lodDistance;
             visible.Add(far ? r.lodMesh! : mesh, r.material, world, r.color);

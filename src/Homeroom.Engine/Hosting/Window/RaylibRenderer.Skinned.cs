@@ -61,7 +61,7 @@ internal sealed unsafe partial class RaylibRenderer
             if (r.castShadows)
                 CastSkinned(r, mesh, used, count);
             var reach = MathF.Sqrt(spread) + mesh.reach;
-            var bounds = new Bounds(origin - new Vector3(reach), origin + new Vector3(reach));
+            var bounds = Bounds.Around(origin, reach);
             if (view.Sees(origin, reach) && !occlusion.Hides(bounds))
             {
                 var shown = mesh;
