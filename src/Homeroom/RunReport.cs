@@ -13,6 +13,9 @@ internal static class RunReport
         var errors = new JsonArray();
         foreach (var e in Log.Errors)
             errors.Add(e);
+        var warnings = new JsonArray();
+        foreach (var w in Log.Warnings)
+            warnings.Add(w);
         var witnesses = new JsonArray();
         foreach (var id in PlayRecord.Witnesses)
             witnesses.Add(id);
@@ -33,6 +36,7 @@ internal static class RunReport
             ["bodiesHidden"] = PlayRecord.BodiesHidden,
             ["witnesses"] = witnesses,
             ["errors"] = errors,
+            ["warnings"] = warnings,
         };
     }
 

@@ -12,6 +12,7 @@ public static class Log
 {
     private static readonly object gate = new();
     private static readonly List<string> errors = new();
+    private static readonly List<string> warnings = new();
     private static TextWriter? file;
 
     /// <summary>Raised for every line, on the thread that logged it.</summary>
@@ -30,6 +31,16 @@ public static class Log
         }
     }
 
+    /// <summary>The warnings logged since the last <see cref="ClearErrors"/>: damaged user files and other things the run got past.</summary>
+    public static IReadOnlyList<string> Warnings
+    {
+        get
+        {
+            lock (gate)
+                return warnings.ToArray();
+        }
+    }
+
     public static void Info(string message) => Write(LogLevel.Info, message);
 
     public static void Warning(string message) => Write(LogLevel.Warning, message);
@@ -41,7 +52,10 @@ public static class Log
     public static void ClearErrors()
     {
         lock (gate)
+        {
             errors.Clear();
+            warnings.Clear();
+        }
     }
 
     /// <summary>Also writes every line to <paramref name="path"/> (replacing an older log).</summary>
@@ -84,6 +98,8 @@ public static class Log
         {
             if (level == LogLevel.Error)
                 errors.Add(message);
+            else if (level == LogLevel.Warning)
+                warnings.Add(message);
             if (WriteToConsole)
             {
                 if (level == LogLevel.Info)
