@@ -82,6 +82,8 @@ internal static class CommandLine
                 return (null, e.Message);
             }
         }
+        if (Conflict(o) is { } conflict)
+            return (null, conflict);
         if (o.Headless && o.Seconds is null && !o.ExitOnOutcome)
             return (null, "--headless: needs --seconds or --exit-on-outcome to know when to stop");
         if (o.Headless && o.ScreenshotFile is not null)
@@ -89,6 +91,23 @@ internal static class CommandLine
         if (o.ReplayFile is not null && o.RecordInputFile is not null && Path.GetFullPath(o.ReplayFile) == Path.GetFullPath(o.RecordInputFile))
             return (null, "--record-input: cannot record into the file being replayed");
         return (o, null);
+    }
+
+    /// <summary>Options that ask for two different things to run; the first pair found is named.</summary>
+    private static string? Conflict(LaunchOptions o)
+    {
+        var scenes = new List<string>();
+        if (o.Level is not null)
+            scenes.Add("--level");
+        if (o.Demo is not null)
+            scenes.Add("--demo");
+        if (o.Gallery)
+            scenes.Add("--gallery");
+        if (scenes.Count > 1)
+            return $"{scenes[0]} and {scenes[1]} ask for different scenes; give one of them";
+        if (o.ExitOnOutcome && (o.Demo is not null || o.Gallery))
+            return $"--exit-on-outcome: {(o.Gallery ? "the gallery" : "a demo")} has no outcome to stop at (use --seconds)";
+        return null;
     }
 
     private static int Int(string name, string text, int min, int max)

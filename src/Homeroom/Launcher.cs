@@ -16,10 +16,33 @@ internal static class Launcher
     {
         if (options.DataDir is not null)
             Application.SetPersistentDataPath(options.DataDir);
-        Log.OpenFile(Path.Combine(Application.persistentDataPath, LOG_FILE));
-        NotYetAvailable(options);
+        if (Application.PrepareDataPath() is { } dataProblem)
+            return BadStart($"{dataProblem}; choose another folder with --data-dir");
         EngineState.ResetAll();
         GameState.ResetAll();
+        Log.OpenFile(Path.Combine(Application.persistentDataPath, LOG_FILE));
+        try
+        {
+            return RunLogged(options);
+        }
+        finally
+        {
+            EngineState.ResetAll();
+            Log.CloseFile();
+        }
+    }
+
+    private static int RunLogged(LaunchOptions options)
+    {
+        if (!options.Headless && DisplayProbe.Problem() is { } displayProblem)
+        {
+            Log.Error($"The window cannot open: {displayProblem}. Run it under a virtual screen (xvfb-run -a ...) or without a window (--headless).");
+            WriteReport(options, null);
+            return 1;
+        }
+        if (!TryOpenRecording(options, out var recordWriter, out var recordProblem))
+            return BadStart(recordProblem!);
+        NotYetAvailable(options);
         GameRandom.Seed(options.Seed ?? Environment.TickCount);
         Account.RunLanguage = options.Language;
         DebugDraw.enabled = options.DebugDraw;
@@ -28,9 +51,10 @@ internal static class Launcher
         RecordingInput? recorder = null;
         FrameLoop? loop = null;
         var exitCode = 0;
+        using var signals = new QuitSignals();
         try
         {
-            var input = MakeInput(options, out recorder);
+            var input = MakeInput(options, recordWriter, out recorder);
             GameController.LevelIndex = options.Level ?? 0;
             if (options.Gallery)
                 SceneManager.LoadSceneImmediate(Gallery.BUILD_INDEX);
@@ -38,10 +62,11 @@ internal static class Launcher
                 SceneManager.LoadSceneImmediate(GameController.LevelIndex == 0 ? GameController.HOME_SCENE : GameController.SCHOOL_SCENE);
             if (options.RecordAudioFile is not null && !AudioSystem.StartCapture(options.RecordAudioFile))
                 Log.Error($"--record-audio: {options.RecordAudioFile} could not be opened for writing.");
+            var watch = new OutcomeWatch(options.Headless && options.Seconds is null);
             var hostOptions = new HostOptions
             {
                 Seconds = options.Seconds,
-                StopWhen = options.ExitOnOutcome ? () => PlayRecord.Outcome != LevelOutcome.none : null,
+                StopWhen = options.ExitOnOutcome ? watch.ShouldStop : null,
                 ScreenshotPath = options.ScreenshotFile,
                 Input = input,
             };
@@ -69,17 +94,48 @@ internal static class Launcher
         }
         finally
         {
-            recorder?.Dispose();
+            if (recorder is not null)
+                recorder.Dispose();
+            else
+                recordWriter?.Dispose();
             AudioSystem.StopCapture();
         }
-        if (options.ReportFile is not null)
-            RunReport.Write(options.ReportFile, RunReport.Build(loop?.Stats ?? new FrameStats(), Time.timeAsDouble));
-        EngineState.ResetAll();
-        Log.CloseFile();
+        WriteReport(options, loop);
         return exitCode;
     }
 
-    private static IInputSource? MakeInput(LaunchOptions options, out RecordingInput? recorder)
+    private static int BadStart(string message)
+    {
+        Console.Error.WriteLine("homeroom: " + message);
+        return 2;
+    }
+
+    private static void WriteReport(LaunchOptions options, FrameLoop? loop)
+    {
+        if (options.ReportFile is not null)
+            RunReport.Write(options.ReportFile, RunReport.Build(loop?.Stats ?? new FrameStats(), Time.timeAsDouble));
+    }
+
+    /// <summary>Opens the input recording before anything runs, so a path that cannot be written stops the start.</summary>
+    private static bool TryOpenRecording(LaunchOptions options, out TextWriter? writer, out string? problem)
+    {
+        writer = null;
+        problem = null;
+        if (options.RecordInputFile is not { } path)
+            return true;
+        try
+        {
+            writer = new FailSoftWriter(new StreamWriter(path, append: false), $"the input recording {path}");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            problem = $"--record-input: '{path}' cannot be written ({e.Message})";
+            return false;
+        }
+    }
+
+    private static IInputSource? MakeInput(LaunchOptions options, TextWriter? recordWriter, out RecordingInput? recorder)
     {
         recorder = null;
         IInputSource? source = null;
@@ -90,11 +146,11 @@ internal static class Launcher
                 Log.Error($"{bad} line(s) of {options.ReplayFile} are not input entries and were skipped.");
             source = new ReplayInput(entries);
         }
-        if (options.RecordInputFile is not null)
+        if (recordWriter is not null)
         {
             // Recording needs a source to copy: the window's devices are only reachable once it is open.
             source ??= options.Headless ? new ScriptedInput() : WindowHost.DeviceInput();
-            recorder = new RecordingInput(source, new StreamWriter(options.RecordInputFile, append: false));
+            recorder = new RecordingInput(source, recordWriter);
             return recorder;
         }
         return source;

@@ -12,6 +12,7 @@ internal sealed class WavCapture : IDisposable
     private readonly FileStream stream;
     private readonly string path;
     private long dataBytes;
+    private bool failed;
 
     private WavCapture(FileStream stream, string path)
     {
@@ -54,12 +55,25 @@ internal sealed class WavCapture : IDisposable
             stream.Position = WavFile.HEADER_BYTES + dataBytes;
             return true;
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            Log.Error($"Audio recording {path} failed: {e.Message}");
+            Log.Error($"Audio recording {path} failed and stopped ({e.Message}); the run goes on without it.");
+            failed = true;
             return false;
         }
     }
 
-    public void Dispose() => stream.Dispose();
+    public void Dispose()
+    {
+        try
+        {
+            stream.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The closing flush of a recording that failed already said why; else this is its first word.
+            if (!failed)
+                Log.Error($"Audio recording {path} could not be finished: {e.Message}");
+        }
+    }
 }

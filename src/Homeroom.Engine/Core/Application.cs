@@ -32,6 +32,21 @@ public static class Application
 
     public static void SetPersistentDataPath(string path) => dataPath = Path.GetFullPath(path);
 
+    /// <summary>Makes the data folder now; null when it stands, otherwise why it cannot be made.</summary>
+    public static string? PrepareDataPath()
+    {
+        dataPath ??= DefaultDataPath();
+        try
+        {
+            Directory.CreateDirectory(dataPath);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            return $"the data folder {dataPath} cannot be made ({e.Message})";
+        }
+    }
+
     /// <summary>The user's language from the process culture.</summary>
     public static SystemLanguage systemLanguage => LanguageOf(CultureInfo.CurrentUICulture);
 

@@ -13,6 +13,11 @@ public static class Log
     private static readonly object gate = new();
     private static readonly List<string> errors = new();
     private static readonly List<string> warnings = new();
+    /// <summary>Beyond this many kept errors or warnings only a count grows, so a fault that repeats every frame cannot fill memory.</summary>
+    private const int MAX_KEPT = 1000;
+
+    private static int droppedErrors;
+    private static int droppedWarnings;
     private static TextWriter? file;
 
     /// <summary>Raised for every line, on the thread that logged it.</summary>
@@ -27,7 +32,7 @@ public static class Log
         get
         {
             lock (gate)
-                return errors.ToArray();
+                return WithDropped(errors, droppedErrors, "errors");
         }
     }
 
@@ -37,7 +42,7 @@ public static class Log
         get
         {
             lock (gate)
-                return warnings.ToArray();
+                return WithDropped(warnings, droppedWarnings, "warnings");
         }
     }
 
@@ -55,6 +60,8 @@ public static class Log
         {
             errors.Clear();
             warnings.Clear();
+            droppedErrors = 0;
+            droppedWarnings = 0;
         }
     }
 
@@ -67,7 +74,7 @@ public static class Log
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-                file = new StreamWriter(path, append: false) { AutoFlush = true };
+                file = new FailSoftWriter(new StreamWriter(path, append: false) { AutoFlush = true }, $"the log file {path}");
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -97,9 +104,9 @@ public static class Log
         lock (gate)
         {
             if (level == LogLevel.Error)
-                errors.Add(message);
+                Keep(errors, message, ref droppedErrors);
             else if (level == LogLevel.Warning)
-                warnings.Add(message);
+                Keep(warnings, message, ref droppedWarnings);
             if (WriteToConsole)
             {
                 if (level == LogLevel.Info)
@@ -111,4 +118,15 @@ public static class Log
         }
         MessageLogged?.Invoke(level, message);
     }
+
+    private static void Keep(List<string> list, string message, ref int dropped)
+    {
+        if (list.Count < MAX_KEPT)
+            list.Add(message);
+        else
+            dropped++;
+    }
+
+    private static string[] WithDropped(List<string> list, int dropped, string what) =>
+        dropped == 0 ? list.ToArray() : [.. list, $"... and {dropped} more {what}, not kept"];
 }

@@ -12,6 +12,8 @@ public sealed partial class GameController
     {
         if (!isGameInProgress)
             yield break;
+        if (LevelIndex != 0)
+            PlayRecord.ExpectOutcome();
         SetSchedule(DaySchedule.beforeLessons);
         while (daySchedule < DaySchedule.dayEnd)
         {

@@ -10,6 +10,12 @@ public static class PlayRecord
     /// <summary>The first outcome that took effect in this level.</summary>
     public static LevelOutcome Outcome { get; private set; }
 
+    /// <summary>
+    /// True once something in the level is running that will end it (the day clock of a school day);
+    /// a run told to stop at the outcome can stop at once where this never comes true.
+    /// </summary>
+    public static bool OutcomeCanCome { get; private set; }
+
     public static int Deaths { get; private set; }
 
     public static int BodiesHidden { get; private set; }
@@ -20,6 +26,7 @@ public static class PlayRecord
     {
         Level = level;
         Outcome = LevelOutcome.none;
+        OutcomeCanCome = false;
         Deaths = 0;
         BodiesHidden = 0;
         witnesses.Clear();
@@ -30,6 +37,8 @@ public static class PlayRecord
         if (Outcome == LevelOutcome.none)
             Outcome = outcome;
     }
+
+    internal static void ExpectOutcome() => OutcomeCanCome = true;
 
     internal static void RecordBodies(int dead, int hidden)
     {
