@@ -19,13 +19,19 @@ public sealed class WindowHost(HostOptions options)
     /// <summary>Opens the window and runs until it is closed, the time is up or the stop condition holds.</summary>
     public void Run()
     {
+        if (DisplayProbe.Problem() is { } problem)
+            throw new InvalidOperationException($"The window cannot open: {problem}.");
         MallocTuning.Apply();
+        RaylibLog.Install();
+        RaylibFiles.Install();
+        X11ErrorTrap.Install();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException("The window could not be opened (is there a display?).");
         Raylib.SetExitKey(KeyboardKey.Null);
+        FitToScreen();
         Application.isWindowed = true;
         Screen.width = Raylib.GetScreenWidth();
         Screen.height = Raylib.GetScreenHeight();
@@ -36,7 +42,7 @@ public sealed class WindowHost(HostOptions options)
         var captured = false;
         try
         {
-            while (!Raylib.WindowShouldClose())
+            while (!Raylib.WindowShouldClose() && !X11ErrorTrap.WindowLost)
             {
                 ApplyFrameRate();
                 HandleHostKeys();
@@ -56,7 +62,9 @@ public sealed class WindowHost(HostOptions options)
                 if (Application.isQuitRequested || (options.StopWhen?.Invoke() ?? false))
                     break;
             }
-            if (options.ScreenshotPath is { } path && !captured)
+            if (X11ErrorTrap.WindowLost)
+                Log.Info("The window was closed from outside.");
+            else if (options.ScreenshotPath is { } path && !captured)
                 renderer.Draw(() => SavePicture(path));
         }
         finally
@@ -67,6 +75,20 @@ public sealed class WindowHost(HostOptions options)
             Application.isWindowed = false;
             Raylib.CloseWindow();
         }
+    }
+
+    /// <summary>A screen smaller than the asked size gets the largest window of the same shape that fits.</summary>
+    private static void FitToScreen()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        int screenWidth = Raylib.GetMonitorWidth(monitor), screenHeight = Raylib.GetMonitorHeight(monitor);
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        if (screenWidth <= 0 || screenHeight <= 0 || (width <= screenWidth && height <= screenHeight))
+            return;
+        var scale = Math.Min((double)screenWidth / width, (double)screenHeight / height);
+        Raylib.SetWindowSize(Math.Max(1, (int)(width * scale)), Math.Max(1, (int)(height * scale)));
+        Raylib.SetWindowPosition(0, 0);
+        Log.Info($"The screen is {screenWidth}x{screenHeight}: the window is made {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}.");
     }
 
     private void ApplyFrameRate()
@@ -107,7 +129,7 @@ public sealed class WindowHost(HostOptions options)
             var full = Path.GetFullPath(path);
             Directory.CreateDirectory(Path.GetDirectoryName(full)!);
             var image = Raylib.LoadImageFromScreen();
-            var ok = Raylib.ExportImage(image, full);
+            var ok = RaylibFiles.Export(image, full);
             Raylib.UnloadImage(image);
             if (ok)
                 Log.Info($"Screenshot saved to {full}");
