@@ -1,0 +1,47 @@
+namespace Homeroom.Tests.Engine;
+
+public class LogTests : WorldTest
+{
+    [Fact]
+    public void A_fault_repeating_every_frame_keeps_a_bounded_list_with_a_count()
+    {
+        for (var i = 0; i < 5000; i++)
+        {
+            Log.Error("again " + i);
+            Log.Warning("warned " + i);
+        }
+        var errors = Log.Errors;
+        var warnings = Log.Warnings;
+        Assert.Equal(1001, errors.Count);
+        Assert.Equal("again 0", errors[0]);
+        Assert.Contains("4000 more errors", errors[^1]);
+        Assert.Equal(1001, warnings.Count);
+        Assert.Contains("4000 more warnings", warnings[^1]);
+        Log.ClearErrors();
+        Assert.Empty(Log.Errors);
+        Assert.Empty(Log.Warnings);
+    }
+
+    [Fact]
+    public void A_log_file_that_fails_is_dropped_and_logging_goes_on()
+    {
+        var link = Path.Combine(DataDir, "full.log");
+        File.CreateSymbolicLink(link, "/dev/full");
+        var oldError = Console.Error;
+        var captured = new StringWriter();
+        Console.SetError(captured);
+        try
+        {
+            Log.OpenFile(link);
+            for (var i = 0; i < 100; i++)
+                Log.Info("line " + i);
+            Log.CloseFile();
+        }
+        finally
+        {
+            Console.SetError(oldError);
+        }
+        Assert.Single(captured.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.Contains("No space left", StringComparison.Ordinal));
+        Assert.Contains(LogLines, l => l == "Info: line 99");
+    }
+}
