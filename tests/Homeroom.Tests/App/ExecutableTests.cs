@@ -54,8 +54,10 @@ public class ExecutableTests
             Assert.Equal("dayEnd", (string)json["outcome"]!);
             Assert.InRange((double)json["gameSeconds"]!, 600, 900);
             Assert.True((int)json["frames"]! > 1000);
-            foreach (var key in new[] { "p50", "p95", "p99", "max" })
-                Assert.NotNull(json["frameMs"]![key]);
+            var frameMs = new[] { "p50", "p95", "p99", "max" }.Select(k => (double)json["frameMs"]![k]!).ToArray();
+            Assert.True(frameMs[0] >= 0, $"p50 {frameMs[0]}");
+            for (var i = 1; i < frameMs.Length; i++)
+                Assert.True(frameMs[i - 1] <= frameMs[i], "frame times out of order: " + string.Join(", ", frameMs));
             Assert.Empty(json["errors"]!.AsArray());
             Assert.True(File.Exists(Path.Combine(dir, "homeroom.log")));
         }
@@ -65,25 +67,65 @@ public class ExecutableTests
         }
     }
 
+    /// <summary>
+    /// A replay that holds W from 3 s to 5 s of a level: late enough for the opening glide to have
+    /// given the heroine her input back, long enough for her to walk a few metres.
+    /// </summary>
+    internal static readonly string[] WalkForward =
+        ["{\"t\":0,\"held\":[]}", "{\"t\":3,\"held\":[\"W\"]}", "{\"t\":5,\"held\":[]}"];
+
+    internal const double REPLAY_SECONDS = 6;
+
     [Fact]
-    public void A_recorded_run_replays_to_the_same_report()
+    public void A_recorded_run_replays_to_the_same_report_and_the_same_recording()
     {
         var dir = Directory.CreateTempSubdirectory("homeroom-exe").FullName;
         try
         {
-            var rec = Path.Combine(dir, "input.jsonl");
-            File.WriteAllLines(rec, ["{\"t\":0,\"held\":[]}", "{\"t\":0.5,\"held\":[\"W\"]}", "not json", "{\"t\":1.5,\"held\":[]}"]);
-            var a = Path.Combine(dir, "a.json");
-            var (code, _, _) = Run(["--level", "2", "--headless", "--seconds", "3", "--replay", rec, "--report", a, "--data-dir", dir, "--seed", "5"]);
-            Assert.Equal(0, code);
-            var json = JsonNode.Parse(File.ReadAllText(a))!.AsObject();
-            Assert.Equal("none", (string)json["outcome"]!);
-            Assert.Equal(180, (int)json["frames"]!);
-            Assert.Contains(json["errors"]!.AsArray(), e => ((string)e!).Contains("not input entries"));
+            var script = Path.Combine(dir, "script.jsonl");
+            File.WriteAllLines(script, [.. WalkForward, "not json"]);
+            var (first, firstRecording) = RecordedRun(dir, "first", script);
+            var (second, secondRecording) = RecordedRun(dir, "second", firstRecording);
+
+            Assert.Equal("none", (string)first["outcome"]!);
+            Assert.Equal((int)(REPLAY_SECONDS * 60), (int)first["frames"]!);
+            foreach (var key in new[] { "level", "outcome", "frames", "gameSeconds", "deaths", "bodiesHidden", "witnesses" })
+                Assert.True(JsonNode.DeepEquals(first[key], second[key]), $"{key}: {first[key]} then {second[key]}");
+
+            // The bad line is reported by the run that read it, wherever the report files it.
+            Assert.Contains(Messages(first), m => m.Contains("not input entries"));
+            Assert.DoesNotContain(Messages(second), m => m.Contains("not input entries"));
+
+            var keys = HeldKeys(firstRecording);
+            Assert.Equal(HeldKeys(firstRecording), HeldKeys(secondRecording));
+            var down = Assert.Single(keys, k => k.Held == "W");
+            Assert.InRange(down.Time, 3.0, 3.0 + 1.0 / 60 + 1e-6);
+            Assert.Contains(keys, k => k.Held == "" && k.Time >= 5.0 && k.Time <= 5.0 + 1.0 / 60 + 1e-6);
         }
         finally
         {
             Directory.Delete(dir, true);
         }
     }
+
+    /// <summary>Replays <paramref name="replay"/> in a headless level 2, recording it into a file of its own.</summary>
+    private static (JsonObject Report, string Recording) RecordedRun(string dir, string name, string replay)
+    {
+        var dataDir = Directory.CreateDirectory(Path.Combine(dir, name)).FullName;
+        var report = Path.Combine(dir, name + "-report.json");
+        var recording = Path.Combine(dir, name + "-input.jsonl");
+        var (code, _, err) = Run(["--level", "2", "--headless", "--seconds", REPLAY_SECONDS.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "--replay", replay, "--record-input", recording, "--report", report, "--data-dir", dataDir, "--seed", "5"]);
+        Assert.True(code == 0, $"exit code {code}: {err}");
+        return (JsonNode.Parse(File.ReadAllText(report))!.AsObject(), recording);
+    }
+
+    private static IEnumerable<string> Messages(JsonObject report) =>
+        new[] { "errors", "warnings" }.SelectMany(k => report[k]?.AsArray() ?? []).Select(m => (string)m!);
+
+    private static List<(double Time, string Held)> HeldKeys(string recording) =>
+        File.ReadAllLines(recording)
+            .Select(l => JsonNode.Parse(l)!)
+            .Select(o => ((double)o["t"]!, string.Join(" ", o["held"]!.AsArray().Select(k => (string)k!))))
+            .ToList();
 }

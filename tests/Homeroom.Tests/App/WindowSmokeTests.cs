@@ -4,8 +4,8 @@ using Raylib_cs;
 namespace Homeroom.Tests.App;
 
 /// <summary>
-/// Opens the real window for a few seconds and checks its picture. Uses the display it finds, else
-/// starts a virtual one with Xvfb; without either it reports itself skipped.
+/// Opens the real window for a few seconds and checks its picture. Uses the display it was given when
+/// that display can be opened, else starts a virtual one with Xvfb; without either it reports itself skipped.
 /// </summary>
 public class WindowSmokeTests
 {
@@ -63,13 +63,14 @@ public class WindowSmokeTests
 
         public string Reason { get; private set; } = "";
 
+        /// <summary>The display this process was given when it can be opened, else a fresh Xvfb.</summary>
         public static VirtualDisplay Find()
         {
             var d = new VirtualDisplay();
-            var existing = Environment.GetEnvironmentVariable("DISPLAY");
-            if (!string.IsNullOrEmpty(existing))
+            var problem = DisplayProbe.Problem();
+            if (problem is null)
             {
-                d.Name = existing;
+                d.Name = Environment.GetEnvironmentVariable("DISPLAY") ?? "";
                 return d;
             }
             try
@@ -82,11 +83,11 @@ public class WindowSmokeTests
                 if (int.TryParse(line, out var number))
                     d.Name = ":" + number;
                 else
-                    d.Reason = "Xvfb started but reported no display number";
+                    d.Reason = problem + ", and Xvfb started but reported no display number";
             }
             catch (Exception e) when (e is System.ComponentModel.Win32Exception or TimeoutException)
             {
-                d.Reason = "no display and no Xvfb on this machine (" + e.Message + ")";
+                d.Reason = problem + ", and Xvfb could not be started (" + e.Message + ")";
             }
             return d;
         }
@@ -94,7 +95,10 @@ public class WindowSmokeTests
         public void Dispose()
         {
             if (xvfb is { HasExited: false })
+            {
                 xvfb.Kill();
+                xvfb.WaitForExit();
+            }
             xvfb?.Dispose();
         }
     }

@@ -53,23 +53,31 @@ public class SceneTests : WorldTest
     [Fact]
     public void Background_load_reports_progress_and_hands_prepared_data_to_the_build()
     {
+        using var reported = new ManualResetEventSlim();
         using var gate = new ManualResetEventSlim();
         Register(0, "A");
         Register(1, "B", progress =>
         {
             progress.Report(0.5f);
+            reported.Set();
             gate.Wait();
             return "prepared";
         });
         SceneManager.LoadSceneImmediate(0);
         SceneManager.WaitForBackgroundWork = false;
         var op = SceneManager.LoadSceneAsync(1);
-        SpinWait.SpinUntil(() => op.progress > 0.4f, 2000);
-        Tick(3);
-        Assert.False(op.isDone);
-        Assert.Equal(0.45f, op.progress, 3);
-        Assert.NotNull(GameObject.Find("A-root"));
-        gate.Set();
+        try
+        {
+            Assert.True(reported.Wait(TimeSpan.FromSeconds(60)), "the background preparation never reported its progress");
+            Tick(3);
+            Assert.False(op.isDone);
+            Assert.Equal(0.45f, op.progress, 3);
+            Assert.NotNull(GameObject.Find("A-root"));
+        }
+        finally
+        {
+            gate.Set();
+        }
         SceneManager.WaitForBackgroundWork = true;
         Tick();
         Assert.True(op.isDone);

@@ -66,22 +66,35 @@ public class FoundationTests : WorldTest
     {
         var (host, animator) = Actor();
         int a = Animator.StringToHash("A"), f = Animator.StringToHash("F"), b = Animator.StringToHash("B");
+        var pulseSeenAt = new List<float>();
+        float seenInLate = -1;
+        new GameObject("late").AddComponent<LateProbe>().Probe = () =>
+        {
+            if (animator.GetBool(a))
+                pulseSeenAt.Add(Time.time);
+            seenInLate = animator.GetFloat(f);
+        };
+        var start = Time.time;
         host.StartCoroutine(Actions.AnimateOnce(animator, a, 0.5f));
         host.StartCoroutine(Actions.SetBool(animator, b, true, 0.5f));
         RunSeconds(0.45);
-        Assert.False(animator.GetBool(a));
+        Assert.Empty(pulseSeenAt);
         Assert.False(animator.GetBool(b));
         RunSeconds(0.1);
         Assert.True(animator.GetBool(b));
         RunSeconds(0.5);
         Assert.False(animator.GetBool(a));
+        // Up on the frame the delay runs out, down again after the next physics step.
+        Assert.NotEmpty(pulseSeenAt);
+        Assert.InRange(pulseSeenAt[0] - start, 0.5f - 1e-4f, 0.5f + (float)FRAME + 1e-4f);
+        Assert.InRange(pulseSeenAt[^1] - pulseSeenAt[0], 0f, Time.fixedDeltaTime);
 
-        float seenInLate = -1;
-        new GameObject("late").AddComponent<LateProbe>().Probe = () => seenInLate = animator.GetFloat(f);
         Tick();
+        Assert.Equal(0f, seenInLate);
         host.StartCoroutine(Actions.AnimateOnceFloat(animator, f, 0.7f));
         Assert.Equal(0.7f, animator.GetFloat(f));
         Tick();
+        Assert.Equal(0.7f, seenInLate);
         Assert.Equal(0f, animator.GetFloat(f));
     }
 

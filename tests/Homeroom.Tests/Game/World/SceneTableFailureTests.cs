@@ -34,7 +34,10 @@ public class SceneTableFailureTests : GameTest
         Assert.NotNull(GameObject.FindWithTag(Tags.PLAYER_SPAWN_POSITION));
         Assert.NotNull(GameObject.FindWithTag(Tags.PLAYER));
         Assert.NotNull(Homeroom.Engine.World.Current.GetSystem<NavigationSystem>().mesh);
+        // The plain scene must also run: a failing callback is logged, not thrown.
+        var errorsAtStart = Log.Errors.Count;
         RunSeconds(1);
+        Assert.Equal(errorsAtStart, Log.Errors.Count);
     }
 
     [Fact]
