@@ -35,7 +35,7 @@ public class CommandLineTests
         var report = Path.Combine(Path.GetTempPath(), "r.json");
         var (o, error) = Homeroom.CommandLine.Parse(
             ["--level", "3", "--headless", "--seconds", "2.5", "--exit-on-outcome", "--seed", "-7", "--language", "ja",
-             "--report", report, "--data-dir", Path.GetTempPath(), "--debug-draw", "--autoplay", "--service-fail", "--demo", "platform"]);
+             "--report", report, "--data-dir", Path.GetTempPath(), "--debug-draw", "--autoplay", "--service-fail"]);
         Assert.Null(error);
         Assert.NotNull(o);
         Assert.Equal(3, o.Level);
@@ -43,6 +43,7 @@ public class CommandLineTests
         Assert.Equal(2.5, o.Seconds);
         Assert.Equal(-7, o.Seed);
         Assert.Equal(22, o.Language);
-        Assert.Equal("platform", o.Demo);
+        var (demo, _) = Homeroom.CommandLine.Parse(["--demo", "platform", "--seconds", "1"]);
+        Assert.Equal("platform", demo?.Demo);
     }
 }
