@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Raylib_cs;
 
 namespace Homeroom.Tests.App;
@@ -52,54 +51,6 @@ public class WindowSmokeTests
         finally
         {
             Raylib.UnloadImage(image);
-        }
-    }
-
-    private sealed class VirtualDisplay : IDisposable
-    {
-        private Process? xvfb;
-
-        public string? Name { get; private set; }
-
-        public string Reason { get; private set; } = "";
-
-        /// <summary>The display this process was given when it can be opened, else a fresh Xvfb.</summary>
-        public static VirtualDisplay Find()
-        {
-            var d = new VirtualDisplay();
-            var problem = DisplayProbe.Problem();
-            if (problem is null)
-            {
-                d.Name = Environment.GetEnvironmentVariable("DISPLAY") ?? "";
-                return d;
-            }
-            try
-            {
-                var start = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-                foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" })
-                    start.ArgumentList.Add(a);
-                d.xvfb = Process.Start(start);
-                var line = d.xvfb?.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(15)).GetAwaiter().GetResult();
-                if (int.TryParse(line, out var number))
-                    d.Name = ":" + number;
-                else
-                    d.Reason = problem + ", and Xvfb started but reported no display number";
-            }
-            catch (Exception e) when (e is System.ComponentModel.Win32Exception or TimeoutException)
-            {
-                d.Reason = problem + ", and Xvfb could not be started (" + e.Message + ")";
-            }
-            return d;
-        }
-
-        public void Dispose()
-        {
-            if (xvfb is { HasExited: false })
-            {
-                xvfb.Kill();
-                xvfb.WaitForExit();
-            }
-            xvfb?.Dispose();
         }
     }
 }
