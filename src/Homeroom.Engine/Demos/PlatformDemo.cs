@@ -150,6 +150,9 @@ public static class PlatformDemo
 
         protected internal override void LateUpdate()
         {
+            // Formatting the caption makes a new string each frame: not worth it when nothing draws it.
+            if (!DebugDraw.enabled)
+                return;
             DebugDraw.Text($"Platform demo: {FIGURE_COUNT} figures, quality {QualitySettings.names[QualitySettings.GetQualityLevel()]}");
             DebugDraw.Box(new Vector3(0, DemoSchool.STOREY, 0), new Vector3(DemoSchool.WIDTH, DemoSchool.STOREY * 2, DemoSchool.DEPTH), new Color(1f, 1f, 0f));
         }

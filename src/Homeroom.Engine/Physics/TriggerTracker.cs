@@ -20,8 +20,11 @@ internal sealed class TriggerTracker
     {
         found.Clear();
         var tree = system.JitterWorld.DynamicTree;
-        foreach (var trigger in system.TriggerShapes)
+        // By index: a foreach over the read-only list would box its enumerator on every step.
+        var triggers = system.TriggerShapes;
+        for (var t = 0; t < triggers.Count; t++)
         {
+            var trigger = triggers[t];
             var box = trigger.WorldBoundingBox;
             candidates.Clear();
             tree.Query(candidates, in box);

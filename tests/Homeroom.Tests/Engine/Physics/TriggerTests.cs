@@ -86,4 +86,23 @@ public class TriggerTests : WorldTest
         Assert.Same(root, sense.GetComponent<Collider>()!.attachedRigidbody);
         Assert.Equal(["enter crate"], rootLog.Events);
     }
+
+    [Fact]
+    public void Bodies_resting_in_triggers_step_without_allocating()
+    {
+        var (zone, _, body) = Scene();
+        PhysicsScene.Box("second zone", new Vector3(3, 0, 5), new Vector3(2, 2, 2), trigger: true);
+        PhysicsScene.Floor();
+        PhysicsScene.Sphere("ball", new Vector3(3, 0.3f, 5), 0.3f);
+        body.transform.position = new Vector3(0, 0, 5);
+        Tick(60);
+
+        // A long run steps physics tens of thousands of times a second; garbage from each step piles up.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Tick(600);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(["enter mover"], zone.Events);
+        Assert.InRange(allocated, 0, 1024);
+    }
 }

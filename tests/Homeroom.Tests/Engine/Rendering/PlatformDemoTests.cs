@@ -77,4 +77,32 @@ public sealed class PlatformDemoTests : WorldTest
         Assert.All(walkers, w => Assert.True(float.IsFinite(w.transform.position.X)));
         Assert.DoesNotContain(LogLines, l => l.StartsWith("Error", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void Walking_frames_allocate_nothing_once_warmed_up()
+    {
+        SceneManager.Register(PlatformDemo.Scene());
+        SceneManager.LoadScene(PlatformDemo.BUILD_INDEX);
+        Tick(120);
+        var faller = GameObject.Find("Figure 0")!.GetComponent<Ragdoll>()!;
+
+        // Falling builds the ragdoll's bodies and joints; only the frames around it may allocate.
+        var allocated = 0L;
+        var counted = 0;
+        for (var frame = 0; frame < 60 * 15; frame++)
+        {
+            var fallen = faller.isActive;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Tick();
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (fallen || faller.isActive)
+                continue;
+            allocated += bytes;
+            counted++;
+        }
+
+        Assert.InRange(counted, 60 * 8, 60 * 15);
+        Assert.InRange(allocated, 0, 1024);
+    }
 }
+
