@@ -18,7 +18,11 @@ public static class Log
 
     private static int droppedErrors;
     private static int droppedWarnings;
+    /// <summary>A log file stops at this many characters, so a fault logged every frame cannot fill the disk.</summary>
+    internal static long maxFileChars = 64L * 1024 * 1024;
+
     private static TextWriter? file;
+    private static long fileChars;
 
     /// <summary>Raised for every line, on the thread that logged it.</summary>
     public static event Action<LogLevel, string>? MessageLogged;
@@ -74,6 +78,7 @@ public static class Log
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+                fileChars = 0;
                 file = new FailSoftWriter(new StreamWriter(path, append: false) { AutoFlush = true }, $"the log file {path}");
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -114,9 +119,24 @@ public static class Log
                 else
                     Console.Error.WriteLine(line);
             }
-            file?.WriteLine(line);
+            WriteToFile(line);
         }
         MessageLogged?.Invoke(level, message);
+    }
+
+    private static void WriteToFile(string line)
+    {
+        if (file is null)
+            return;
+        fileChars += line.Length + 1;
+        if (fileChars <= maxFileChars)
+        {
+            file.WriteLine(line);
+            return;
+        }
+        file.WriteLine($"(The log stops here: it reached its largest size of {maxFileChars:N0} characters.)");
+        file.Dispose();
+        file = null;
     }
 
     private static void Keep(List<string> list, string message, ref int dropped)

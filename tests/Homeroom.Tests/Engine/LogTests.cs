@@ -44,4 +44,27 @@ public class LogTests : WorldTest
         Assert.Single(captured.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.Contains("No space left", StringComparison.Ordinal));
         Assert.Contains(LogLines, l => l == "Info: line 99");
     }
+
+    [Fact]
+    public void A_log_file_stops_at_its_largest_size()
+    {
+        var path = Path.Combine(DataDir, "big.log");
+        var limit = Log.maxFileChars;
+        Log.maxFileChars = 10_000;
+        try
+        {
+            Log.OpenFile(path);
+            for (var i = 0; i < 1000; i++)
+                Log.Info("a line that repeats every frame " + i);
+            Log.CloseFile();
+        }
+        finally
+        {
+            Log.maxFileChars = limit;
+        }
+        var text = File.ReadAllText(path);
+        Assert.InRange(text.Length, 9_000, 10_200);
+        Assert.Contains("The log stops here", text);
+        Assert.Contains(LogLines, l => l == "Info: a line that repeats every frame 999");
+    }
 }
