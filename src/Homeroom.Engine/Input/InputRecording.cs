@@ -94,9 +94,11 @@ public static class InputRecording
         {
             if (++n > MAX_LINES)
                 break;
-            if (raw is not null && string.IsNullOrWhiteSpace(raw))
+            if (raw is null)
+                badLines++;
+            else if (string.IsNullOrWhiteSpace(raw))
                 continue;
-            if (raw is not null && TryParseLine(raw, out var t, out var snap))
+            else if (TryParseLine(raw, out var t, out var snap))
                 list.Add((t, snap));
             else
                 badLines++;
