@@ -60,20 +60,19 @@ public static class AtomicFile
     /// <summary>The full path the new file goes to: the final target of a chain of links, or the path itself.</summary>
     private static string Target(string path)
     {
-        var full = Path.GetFullPath(path);
         try
         {
-            return FileProbe.FinalTarget(full);
+            return Path.GetFullPath(FileProbe.FinalTarget(path));
         }
         catch (IOException e)
         {
-            throw new IOException($"{path} is a link that cannot be followed ({e.Message}).", e);
+            throw new IOException($"{path} is a link that cannot be followed ({e.Message})", e);
         }
     }
 
     private static string? ProblemWithTarget(string path, string target)
     {
-        var shown = target == Path.GetFullPath(path) ? path : $"{path} (a link to {target})";
+        var shown = new FileInfo(path).LinkTarget is null ? path : $"{path} (a link to {target})";
         return FileProbe.KindOf(target) switch
         {
             FileKind.Directory => $"{shown} is a folder, not a regular file.",

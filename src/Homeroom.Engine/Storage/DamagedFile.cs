@@ -13,7 +13,7 @@ internal static class DamagedFile
     /// </summary>
     public static string? KeepAside(string path)
     {
-        var target = FileProbe.FinalTarget(Path.GetFullPath(path));
+        var target = Path.GetFullPath(FileProbe.FinalTarget(path));
         if (FileProbe.KindOf(target) != FileKind.Regular)
             return null;
         var stem = target + SUFFIX + DateTime.Now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);

@@ -18,23 +18,22 @@ public static class FileIdentity
     /// <summary>What identifies the file at <paramref name="path"/>; null for a path that cannot name a file.</summary>
     private static string? Key(string path)
     {
-        string full;
+        string target;
         try
         {
-            full = Path.GetFullPath(path);
+            target = Path.GetFullPath(path);
         }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
         {
             return null;
         }
-        string target;
         try
         {
-            target = FileProbe.FinalTarget(full);
+            target = Path.GetFullPath(FileProbe.FinalTarget(path));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            target = full;
+            // A loop of links: the path stands for itself.
         }
         if (FileProbe.TryIdentity(target, out var id))
             return $"{id.Device}:{id.Inode}";

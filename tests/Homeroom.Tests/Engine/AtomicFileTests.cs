@@ -25,6 +25,21 @@ public class AtomicFileTests : WorldTest
     }
 
     [Fact]
+    public void A_link_climbing_out_of_a_linked_folder_leads_where_the_system_takes_it()
+    {
+        var realData = Path.Combine(DataDir, "real", "data");
+        Directory.CreateDirectory(realData);
+        Directory.CreateDirectory(Path.Combine(DataDir, "real", "shared"));
+        File.CreateSymbolicLink(Path.Combine(realData, "prefs.json"), "../shared/prefs.json");
+        Directory.CreateSymbolicLink(Path.Combine(DataDir, "data"), realData);
+
+        AtomicFile.WriteAllText(Path.Combine(DataDir, "data", "prefs.json"), "new");
+
+        Assert.Equal("new", File.ReadAllText(Path.Combine(DataDir, "real", "shared", "prefs.json")));
+        Assert.False(Directory.Exists(Path.Combine(DataDir, "shared")));
+    }
+
+    [Fact]
     public void A_link_to_a_file_not_yet_made_gets_its_target_made()
     {
         Directory.CreateDirectory(Path.Combine(DataDir, "real"));
