@@ -70,16 +70,19 @@ public static class Resources
         foreach (var ext in textExtensions)
         {
             var file = Path.Combine(AssetRoot, path + ext);
-            if (!File.Exists(file))
+            // A folder or a pipe named like a resource is damage, not absence: it is reported, never opened as text.
+            if (FileProbe.KindOf(file) == FileKind.Missing)
                 continue;
             try
             {
-                if (new FileInfo(file).Length > MAX_TEXT_BYTES)
+                using var stream = RegularFile.OpenRead(file);
+                if (stream.Length > MAX_TEXT_BYTES)
                 {
                     Log.Error($"Resource {path} is too large to load.");
                     return null;
                 }
-                return new TextAsset(Path.GetFileName(path), File.ReadAllText(file));
+                using var reader = new StreamReader(stream, detectEncodingFromByteOrderMarks: true);
+                return new TextAsset(Path.GetFileName(path), reader.ReadToEnd());
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

@@ -11,8 +11,17 @@ namespace Homeroom.Engine;
 /// </summary>
 public static class InputRecording
 {
+    /// <summary>The largest recording file read: an hour of busy input at one line per change is a few tens of MiB.</summary>
+    public const long MAX_FILE_BYTES = 256L * 1024 * 1024;
+
+    /// <summary>The longest line read; an entry is about 150 characters, ten touches included well under 1 KiB.</summary>
+    public const int MAX_LINE_CHARS = 64 * 1024;
+
     private const int MAX_LINES = 2_000_000;
     private const int MAX_TOUCHES = 10;
+
+    // A key named twice is a damaged line, not one to guess at.
+    private static readonly JsonDocumentOptions lineOptions = new() { AllowDuplicateProperties = false, MaxDepth = 8 };
 
     public static string ToLine(double time, int frame, InputSnapshot s)
     {
@@ -39,8 +48,44 @@ public static class InputRecording
         return o.ToJsonString();
     }
 
+    /// <summary>
+    /// Reads the recording file at <paramref name="path"/>: a regular file of at most
+    /// <see cref="MAX_FILE_BYTES"/> (a pipe or device is refused, never opened). Lines that are not
+    /// entries, and lines longer than <see cref="MAX_LINE_CHARS"/> (read past, never held whole), are
+    /// skipped and counted in <paramref name="badLines"/> and in one warning naming the file. Null, with
+    /// <paramref name="problem"/> saying why, when the file cannot be read; that is not logged here.
+    /// </summary>
+    public static List<(double Time, InputSnapshot Input)>? ReadFile(string path, out int badLines, out string? problem)
+    {
+        badLines = 0;
+        problem = null;
+        List<(double Time, InputSnapshot Input)> entries;
+        try
+        {
+            using var stream = RegularFile.OpenRead(path);
+            if (stream.Length > MAX_FILE_BYTES)
+            {
+                problem = $"{path} is larger than {MAX_FILE_BYTES / (1024 * 1024)} MiB, more than an input recording can be.";
+                return null;
+            }
+            using var reader = new StreamReader(stream, System.Text.Encoding.UTF8);
+            entries = ParseLines(BoundedLines.Read(reader, MAX_LINE_CHARS), out badLines);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = e.Message;
+            return null;
+        }
+        if (badLines > 0)
+            Log.Warning($"{badLines} line(s) of {path} are not input entries and were skipped.");
+        return entries;
+    }
+
     /// <summary>Parses a recording; lines that are not valid entries are skipped and counted.</summary>
-    public static List<(double Time, InputSnapshot Input)> Parse(IEnumerable<string> lines, out int badLines)
+    public static List<(double Time, InputSnapshot Input)> Parse(IEnumerable<string> lines, out int badLines) => ParseLines(lines, out badLines);
+
+    /// <summary>As <see cref="Parse"/>, where a null line stands for one too long to read, which counts as bad.</summary>
+    private static List<(double Time, InputSnapshot Input)> ParseLines(IEnumerable<string?> lines, out int badLines)
     {
         var list = new List<(double, InputSnapshot)>();
         badLines = 0;
@@ -49,9 +94,11 @@ public static class InputRecording
         {
             if (++n > MAX_LINES)
                 break;
-            if (string.IsNullOrWhiteSpace(raw))
+            if (raw is null)
+                badLines++;
+            else if (string.IsNullOrWhiteSpace(raw))
                 continue;
-            if (TryParseLine(raw, out var t, out var snap))
+            else if (TryParseLine(raw, out var t, out var snap))
                 list.Add((t, snap));
             else
                 badLines++;
@@ -66,7 +113,7 @@ public static class InputRecording
         snap = new InputSnapshot();
         try
         {
-            if (JsonNode.Parse(line) is not JsonObject o || o["t"] is not JsonValue tv || !tv.TryGetValue(out time) || !double.IsFinite(time))
+            if (JsonNode.Parse(line, documentOptions: lineOptions) is not JsonObject o || o["t"] is not JsonValue tv || !tv.TryGetValue(out time) || !double.IsFinite(time))
                 return false;
             if (o["held"] is JsonArray held)
             {
@@ -85,7 +132,7 @@ public static class InputRecording
                 ReadTouches(touches, snap);
             return true;
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or ArgumentException)
         {
             return false;
         }

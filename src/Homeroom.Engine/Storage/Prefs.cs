@@ -6,7 +6,10 @@ namespace Homeroom.Engine;
 /// <summary>
 /// The preferences store: integers, floats and texts by key, kept in "prefs.json" in the data folder.
 /// Changes stay in memory until <see cref="Save"/>, which replaces the file atomically.
-/// A missing, damaged or hostile file reads as an empty store.
+/// The file is read once, whatever state it is in: a missing file reads as an empty store; a damaged
+/// one keeps every entry that can be trusted (see <see cref="PrefsReader"/>), says so in one warning,
+/// and is kept aside as "prefs.json.damaged-YYYYMMDD-HHMMSS" before the next save replaces it. A
+/// folder, pipe or device at the path is never read nor replaced: the store starts empty and saves fail.
 /// </summary>
 public static class Prefs
 {
@@ -14,6 +17,9 @@ public static class Prefs
     private const long MAX_FILE_BYTES = 1024 * 1024;
 
     private static Dictionary<string, object>? values;
+
+    /// <summary>The file last read held something the store could not keep; it is kept aside before the next save.</summary>
+    private static bool keepAside;
 
     private static Dictionary<string, object> Values => values ??= Read();
 
@@ -49,9 +55,17 @@ public static class Prefs
                 _ => null,
             };
         }
+        var path = FilePath;
         try
         {
-            AtomicFile.WriteAllText(FilePath, root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
+            if (keepAside)
+            {
+                var kept = DamagedFile.KeepAside(path);
+                keepAside = false;
+                if (kept is not null)
+                    Log.Warning($"Preferences file {path} was damaged; it is kept as {kept} and replaced by the current settings.");
+            }
+            AtomicFile.WriteAllText(path, root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -60,44 +74,41 @@ public static class Prefs
     }
 
     /// <summary>Drops the values in memory so the next read goes to the file again.</summary>
-    public static void Reload() => values = null;
+    public static void Reload()
+    {
+        values = null;
+        keepAside = false;
+    }
 
     private static string FilePath => Path.Combine(Application.persistentDataPath, FILE_NAME);
 
     private static Dictionary<string, object> Read()
     {
-        var result = new Dictionary<string, object>(StringComparer.Ordinal);
         var path = FilePath;
-        if (!File.Exists(path))
-            return result;
+        switch (FileProbe.KindOf(path))
+        {
+            case FileKind.Missing:
+                return new Dictionary<string, object>(StringComparer.Ordinal);
+            case FileKind.Directory or FileKind.Special:
+                Log.Warning($"Preferences file {path} is not a regular file; it is left alone and the settings start from defaults.");
+                return new Dictionary<string, object>(StringComparer.Ordinal);
+        }
+        byte[] bytes;
         try
         {
-            if (new FileInfo(path).Length > MAX_FILE_BYTES)
-                throw new InvalidDataException("the file is larger than a preferences file can be");
-            if (JsonNode.Parse(File.ReadAllText(path)) is not JsonObject root)
-                throw new InvalidDataException("the top level is not an object");
-            foreach (var (key, node) in root)
-            {
-                if (node is not JsonObject entry || entry.Count != 1)
-                    continue;
-                var (kind, raw) = entry.First();
-                if (raw is not JsonValue v)
-                    continue;
-                object? parsed = kind switch
-                {
-                    "int" when v.TryGetValue<int>(out var i) => i,
-                    "float" when v.TryGetValue<double>(out var d) && double.IsFinite(d) => (float)d,
-                    "string" when v.TryGetValue<string>(out var s) => s,
-                    _ => null,
-                };
-                if (parsed is not null)
-                    result[key] = parsed;
-            }
+            bytes = RegularFile.ReadAllBytes(path, MAX_FILE_BYTES);
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidDataException or InvalidOperationException or FormatException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             Log.Warning($"Preferences file {path} is unreadable ({e.Message}); starting from defaults.");
-            result.Clear();
+            keepAside = true;
+            return new Dictionary<string, object>(StringComparer.Ordinal);
+        }
+        var result = PrefsReader.Read(bytes, out var damage);
+        if (damage is not null)
+        {
+            Log.Warning($"Preferences file {path} is damaged ({damage}); {result.Count} setting(s) kept, the rest start from defaults.");
+            keepAside = true;
         }
         return result;
     }

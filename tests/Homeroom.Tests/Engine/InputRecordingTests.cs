@@ -37,6 +37,7 @@ public class InputRecordingTests : WorldTest
     [InlineData("{\"held\": [\"W\"]}")]
     [InlineData("{\"t\": \"soon\"}")]
     [InlineData("[1]")]
+    [InlineData("{\"t\": 0.5, \"held\": [\"W\"], \"t\": 0.7}")]
     public void Bad_lines_are_skipped_and_counted(string line)
     {
         var entries = InputRecording.Parse([line, "{\"t\": 0.5, \"held\": [\"W\", \"NoSuchKey\", 3]}"], out var bad);

@@ -11,6 +11,8 @@ internal static class SceneTable
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
         MaxDepth = 16,
+        // Which of two values a key named twice meant cannot be told, so the table is damaged.
+        AllowDuplicateProperties = false,
     };
 
     /// <summary>The checked data of resource <paramref name="path"/>, or null (with errors logged) when it is missing or broken.</summary>
@@ -32,7 +34,7 @@ internal static class SceneTable
         {
             data = JsonSerializer.Deserialize<SceneData>(text, options);
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException)
         {
             Log.Error($"Scene table {path} is not valid: {e.Message}");
             return null;

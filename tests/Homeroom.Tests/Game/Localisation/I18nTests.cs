@@ -99,11 +99,30 @@ public class I18nTests : GameTest
     }
 
     [Fact]
-    public void A_key_named_twice_keeps_its_later_text()
+    public void A_key_named_twice_keeps_its_later_text_and_is_an_error()
     {
         Table("en", """{ "k": "first", "other": "o", "k": "second" }""");
         Account.Language = LanguageCodes.ENGLISH;
         Assert.Equal("second", I18n.GetString("k"));
+        Assert.Equal("o", I18n.GetString("other"));
+        var error = Assert.Single(Log.Errors);
+        Assert.Contains("i18n/en", error);
+        Assert.Contains("\"k\"", error);
+    }
+
+    [Theory]
+    [InlineData("""{ "a": "\ud800", "b": "び", "e": "x\udc00y" }""", "\"a\", \"e\"")]
+    [InlineData("""{ "\ud800": "x", "b": "び", "a": "\udbff\udbff", "e": "\udc00" }""", "entry 1, \"a\", \"e\"")]
+    public void Texts_that_are_not_valid_unicode_are_left_out_in_one_error_and_the_rest_is_kept(string json, string named)
+    {
+        Table("jp", json);
+        Account.Language = (int)SystemLanguage.Japanese;
+        Assert.Equal("A", I18n.GetString("a"));
+        Assert.Equal("び", I18n.GetString("b"));
+        Assert.Equal("E", I18n.GetString("e"));
+        var error = Assert.Single(Log.Errors);
+        Assert.Contains("i18n/jp", error);
+        Assert.Contains(named, error);
     }
 
     [Fact]
@@ -136,14 +155,32 @@ public class I18nTests : GameTest
     }
 
     [Fact]
-    public void Missing_tables_fall_through_to_the_key_without_a_word()
+    public void Missing_tables_fall_through_to_the_key_and_each_is_an_error()
     {
         File.Delete(Path.Combine(Resources.AssetRoot, "i18n", "en.json"));
         Account.Language = (int)SystemLanguage.Korean;
         Assert.Equal("a", I18n.GetString("a"));
         Assert.Empty(I18n.defaultTextDict);
         Assert.Empty(I18n.textDict);
-        Assert.DoesNotContain(LogLines, l => l.Contains("i18n", StringComparison.Ordinal));
+        Assert.Equal(2, Log.Errors.Count);
+        Assert.Contains(Log.Errors, e => e.Contains("i18n/en is missing", StringComparison.Ordinal));
+        Assert.Contains(Log.Errors, e => e.Contains("i18n/kor is missing", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("folder", "is a folder")]
+    [InlineData("pipe", "not a regular file")]
+    public void A_folder_or_pipe_named_like_a_table_is_an_error_and_never_read(string what, string reason)
+    {
+        var path = Path.Combine(Resources.AssetRoot, "i18n", "en.json");
+        File.Delete(path);
+        using var pipe = what == "pipe" ? UnixFiles.Fifo(path) : null;
+        if (what == "folder")
+            Directory.CreateDirectory(path);
+        Account.Language = LanguageCodes.ENGLISH;
+        Assert.Equal("a", I18n.GetString("a"));
+        Assert.Contains(Log.Errors, e => e.Contains("i18n/en", StringComparison.Ordinal) && e.Contains(reason, StringComparison.Ordinal));
+        Assert.Contains(Log.Errors, e => e.Contains("i18n/en is missing", StringComparison.Ordinal));
     }
 
     [Fact]
