@@ -1,4 +1,5 @@
 using System.Globalization;
+using Homeroom.Engine;
 
 namespace Homeroom;
 
@@ -63,11 +64,11 @@ internal static class CommandLine
                     "--autoplay" => o with { Autoplay = true },
                     "--seed" => o with { Seed = Int(name, Value(), int.MinValue, int.MaxValue) },
                     "--replay" => o with { ReplayFile = ExistingFile(name, Value()) },
-                    "--record-input" => o with { RecordInputFile = OutputFile(name, Value()) },
+                    "--record-input" => o with { RecordInputFile = OutputFile(name, Value(), streamed: true) },
                     "--data-dir" => o with { DataDir = Folder(name, Value()) },
                     "--language" => o with { Language = LanguageCode(name, Value()) },
                     "--screenshot" => o with { ScreenshotFile = OutputFile(name, Value(), ".png") },
-                    "--record-audio" => o with { RecordAudioFile = OutputFile(name, Value(), ".wav") },
+                    "--record-audio" => o with { RecordAudioFile = OutputFile(name, Value(), ".wav", streamed: true) },
                     "--report" => o with { ReportFile = OutputFile(name, Value()) },
                     "--demo" => o with { Demo = DemoName(name, Value()) },
                     "--gallery" => o with { Gallery = true },
@@ -88,8 +89,8 @@ internal static class CommandLine
             return (null, "--headless: needs --seconds or --exit-on-outcome to know when to stop");
         if (o.Headless && o.ScreenshotFile is not null)
             return (null, "--screenshot: there is no picture to save with --headless");
-        if (o.ReplayFile is not null && o.RecordInputFile is not null && Path.GetFullPath(o.ReplayFile) == Path.GetFullPath(o.RecordInputFile))
-            return (null, "--record-input: cannot record into the file being replayed");
+        if (SameFile(o) is { } same)
+            return (null, same);
         return (o, null);
     }
 
@@ -107,6 +108,26 @@ internal static class CommandLine
             return $"{scenes[0]} and {scenes[1]} ask for different scenes; give one of them";
         if (o.ExitOnOutcome && (o.Demo is not null || o.Gallery))
             return $"--exit-on-outcome: {(o.Gallery ? "the gallery" : "a demo")} has no outcome to stop at (use --seconds)";
+        return null;
+    }
+
+    /// <summary>An output that is an input or another output, however the two paths are spelled (links, "..", hard links).</summary>
+    private static string? SameFile(LaunchOptions o)
+    {
+        var files = new List<(string Option, string? Path)>
+        {
+            ("--replay", o.ReplayFile), ("--report", o.ReportFile), ("--record-input", o.RecordInputFile),
+            ("--record-audio", o.RecordAudioFile), ("--screenshot", o.ScreenshotFile),
+        };
+        files.RemoveAll(f => f.Path is null);
+        for (var i = 1; i < files.Count; i++)
+        {
+            for (var j = 0; j < i; j++)
+            {
+                if (FileIdentity.Same(files[i].Path!, files[j].Path!))
+                    return $"{files[i].Option}: '{files[i].Path}' is the same file as {files[j].Option} '{files[j].Path}'";
+            }
+        }
         return null;
     }
 
@@ -131,7 +152,7 @@ internal static class CommandLine
         return path;
     }
 
-    private static string OutputFile(string name, string path, string? extension = null)
+    private static string OutputFile(string name, string path, string? extension = null, bool streamed = false)
     {
         if (string.IsNullOrWhiteSpace(path) || path.IndexOfAny(Path.GetInvalidPathChars()) >= 0 || Directory.Exists(path))
             throw new ArgumentException($"{name}: '{path}' is not a file path");
@@ -140,6 +161,8 @@ internal static class CommandLine
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (dir is null || !Directory.Exists(dir))
             throw new ArgumentException($"{name}: folder of '{path}' does not exist");
+        if ((streamed ? OutputPath.ProblemWithStream(path) : OutputPath.ProblemWithWhole(path)) is { } problem)
+            throw new ArgumentException($"{name}: {problem}");
         return path;
     }
 

@@ -40,6 +40,14 @@ internal static class Launcher
             WriteReport(options, null);
             return 1;
         }
+        ReplayInput? replay = null;
+        if (options.ReplayFile is { } replayFile)
+        {
+            var entries = InputRecording.ReadFile(replayFile, out _, out var replayProblem);
+            if (entries is null)
+                return BadStart($"--replay: {replayProblem}");
+            replay = new ReplayInput(entries);
+        }
         if (!TryOpenRecording(options, out var recordWriter, out var recordProblem))
             return BadStart(recordProblem!);
         NotYetAvailable(options);
@@ -54,7 +62,7 @@ internal static class Launcher
         using var signals = new QuitSignals();
         try
         {
-            var input = MakeInput(options, recordWriter, out recorder);
+            var input = MakeInput(options, replay, recordWriter, out recorder);
             GameController.LevelIndex = options.Level ?? 0;
             if (options.Gallery)
                 SceneManager.LoadSceneImmediate(Gallery.BUILD_INDEX);
@@ -135,17 +143,10 @@ internal static class Launcher
         }
     }
 
-    private static IInputSource? MakeInput(LaunchOptions options, TextWriter? recordWriter, out RecordingInput? recorder)
+    private static IInputSource? MakeInput(LaunchOptions options, ReplayInput? replay, TextWriter? recordWriter, out RecordingInput? recorder)
     {
         recorder = null;
-        IInputSource? source = null;
-        if (options.ReplayFile is not null)
-        {
-            var entries = InputRecording.Parse(File.ReadLines(options.ReplayFile), out var bad);
-            if (bad > 0)
-                Log.Error($"{bad} line(s) of {options.ReplayFile} are not input entries and were skipped.");
-            source = new ReplayInput(entries);
-        }
+        IInputSource? source = replay;
         if (recordWriter is not null)
         {
             // Recording needs a source to copy: the window's devices are only reachable once it is open.

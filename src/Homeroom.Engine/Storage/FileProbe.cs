@@ -13,6 +13,7 @@ internal static partial class FileProbe
     private const uint TYPE_MASK = 0xF000;
     private const uint REGULAR = 0x8000;
     private const uint DIRECTORY = 0x4000;
+    private const uint CHARACTER_DEVICE = 0x2000;
     private const int NO_ENTRY = 2;
     private const int NOT_A_DIRECTORY = 20;
     private const int PATH_MAX = 4096;
@@ -37,6 +38,9 @@ internal static partial class FileProbe
             return FileKind.Directory;
         return File.Exists(path) ? FileKind.Regular : FileKind.Missing;
     }
+
+    /// <summary>True for a character device such as /dev/null, which takes writes as they come without being replaced or blocking.</summary>
+    public static bool IsCharacterDevice(string path) => TryStat(path, out var stat) && stat.Kind == FileKind.Special && stat.Mode == CHARACTER_DEVICE;
 
     /// <summary>The device and inode of the file at <paramref name="path"/> (links followed), where stat is available and the file exists.</summary>
     public static bool TryIdentity(string path, out (ulong Device, ulong Inode) identity)
@@ -88,9 +92,9 @@ internal static partial class FileProbe
         }
     }
 
-    private static unsafe bool TryStat(string path, out (FileKind Kind, ulong Device, ulong Inode) result)
+    private static unsafe bool TryStat(string path, out (FileKind Kind, ulong Device, ulong Inode, uint Mode) result)
     {
-        result = (FileKind.Missing, 0, 0);
+        result = (FileKind.Missing, 0, 0, 0);
         if (!libcUsable)
             return false;
         if (path.Length == 0 || path.Contains('\0'))
@@ -118,7 +122,7 @@ internal static partial class FileProbe
             DIRECTORY => FileKind.Directory,
             _ => FileKind.Special,
         };
-        result = (kind, *(ulong*)buffer, *(ulong*)(buffer + 8));
+        result = (kind, *(ulong*)buffer, *(ulong*)(buffer + 8), mode);
         return true;
     }
 
