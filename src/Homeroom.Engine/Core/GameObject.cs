@@ -5,6 +5,11 @@ public sealed partial class GameObject : Object
 {
     private readonly List<Component> components = new();
     private bool activeSelfFlag = true;
+    private string objectName = "";
+    private string objectTag = "Untagged";
+
+    // The world this object was made in keeps it filed by name and tag; null while the constructor runs.
+    private World? world;
 
     public GameObject(string name = "GameObject")
     {
@@ -13,13 +18,36 @@ public sealed partial class GameObject : Object
         transform.Attach(this);
         components.Add(transform);
         scene = SceneManager.SceneForNewObjects;
-        World.Current.Register(this);
+        world = World.Current;
+        world.Register(this);
     }
 
     public Transform transform { get; }
 
+    public override string name
+    {
+        get => objectName;
+        set
+        {
+            var old = objectName;
+            objectName = value;
+            if (world is not null && !IsDestroyed && !string.Equals(old, value, StringComparison.Ordinal))
+                world.Rename(this, World.IndexKey(old), World.IndexKey(value));
+        }
+    }
+
     /// <summary>Tag compared exactly (ordinal) by <see cref="CompareTag"/> and the find methods.</summary>
-    public string tag { get; set; } = "Untagged";
+    public string tag
+    {
+        get => objectTag;
+        set
+        {
+            var old = objectTag;
+            objectTag = value;
+            if (world is not null && !IsDestroyed && !string.Equals(old, value, StringComparison.Ordinal))
+                world.Retag(this, World.IndexKey(old), World.IndexKey(value));
+        }
+    }
 
     /// <summary>Physics layer number, 0 to 31.</summary>
     public int layer { get; set; }
@@ -45,6 +73,7 @@ public sealed partial class GameObject : Object
         var c = new T();
         c.Attach(this);
         components.Add(c);
+        world?.FindsChanged();
         if (c is Behaviour b && IsConstructed && activeInHierarchy)
             World.Current.Awaken(b);
         return c;
@@ -127,6 +156,7 @@ public sealed partial class GameObject : Object
 
     internal void OnHierarchyActiveMayHaveChanged(bool wasActive)
     {
+        world?.FindsChanged();
         if (!IsConstructed)
             return;
         var now = activeInHierarchy;

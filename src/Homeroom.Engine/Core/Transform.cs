@@ -168,15 +168,19 @@ public sealed class Transform : Component
     }
 
     /// <summary>Finds a descendant by name; "a/b" walks a path of child names.</summary>
-    public Transform? Find(string path)
+    public Transform? Find(string path) => Find(path.AsSpan());
+
+    internal Transform? Find(ReadOnlySpan<char> path)
     {
         var current = this;
-        foreach (var part in path.Split('/'))
+        while (true)
         {
+            var slash = path.IndexOf('/');
+            var part = slash < 0 ? path : path[..slash];
             Transform? next = null;
             foreach (var c in current.children)
             {
-                if (c.gameObject.name == part)
+                if (c.gameObject.name is { } n && part.SequenceEqual(n))
                 {
                     next = c;
                     break;
@@ -185,8 +189,10 @@ public sealed class Transform : Component
             if (next is null)
                 return null;
             current = next;
+            if (slash < 0)
+                return current;
+            path = path[(slash + 1)..];
         }
-        return current;
     }
 
     internal void DetachFromParentForDestroy()

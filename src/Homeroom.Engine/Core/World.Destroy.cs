@@ -28,6 +28,7 @@ public sealed partial class World
                 break;
         }
         needsCompaction = true;
+        FindVersion++;
     }
 
     private void CollectDueDestroys()
@@ -87,6 +88,7 @@ public sealed partial class World
             c.IsDestroyed = true;
         }
         go.IsDestroyed = true;
+        Unindex(go);
     }
 
     private void DestroyComponent(Component c)

@@ -95,5 +95,6 @@ public sealed partial class World
         fixedList.RemoveAll(static b => !b.IsLive);
         lateList.RemoveAll(static b => !b.IsLive);
         objects.RemoveAll(static o => o.IsDestroyed);
+        CompactIndex();
     }
 }

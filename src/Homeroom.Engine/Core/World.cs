@@ -91,6 +91,7 @@ public sealed partial class World
     internal void Register(GameObject go)
     {
         objects.Add(go);
+        Index(go);
         if (buildDepth > 0)
         {
             go.IsConstructed = false;
@@ -112,6 +113,7 @@ public sealed partial class World
             return;
         var built = buildList.ToArray();
         buildList.Clear();
+        FindVersion++;
         foreach (var go in built)
             go.IsConstructed = true;
         foreach (var go in built)

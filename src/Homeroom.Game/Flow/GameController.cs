@@ -28,6 +28,9 @@ public sealed partial class GameController : Behaviour
     private static float prevTimeScale = 1f;
     private static bool canShowAds;
 
+    private static readonly CachedLookup<GameController> instance =
+        new(static () => GameObject.FindWithTag(Tags.GAME_CONTROLLER)?.GetComponent<GameController>());
+
     /// <summary>Length of each phase from before lessons to time to go home, in seconds of game time.</summary>
     public int[] dayScheduleDurations = [180, 300, 240, 60];
 
@@ -84,9 +87,8 @@ public sealed partial class GameController : Behaviour
     /// <summary>The background scene load in progress, read by the loading screen.</summary>
     public static AsyncOperation? loadingOperation { get; private set; }
 
-    /// <summary>Looked up at every call, so each scene's controller answers for itself.</summary>
-    public static GameController? Instance() =>
-        GameObject.FindWithTag(Tags.GAME_CONTROLLER)?.GetComponent<GameController>();
+    /// <summary>The running scene's controller; looked up again whenever the scene's objects change.</summary>
+    public static GameController? Instance() => instance.Get();
 
     /// <summary>Levels 2, 4, 6 and 8 (and the home level 0).</summary>
     public static bool IsNightmare() => LevelIndex % 2 == 0;

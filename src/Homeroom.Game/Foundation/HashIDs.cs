@@ -23,8 +23,14 @@ public sealed class HashIDs : Behaviour
 
     public int OnCorpse, OnMurder, OnDied, NormalState;
 
-    /// <summary>The hashes of the current scene, or null before its controller object exists.</summary>
+    /// <summary>The hashes of the current scene, or null before its controller object exists and once it is gone.</summary>
     public static HashIDs? Instance() => instance;
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this))
+            instance = null;
+    }
 
     protected override void Awake()
     {

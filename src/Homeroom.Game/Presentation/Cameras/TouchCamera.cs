@@ -33,11 +33,14 @@ public sealed partial class TouchCamera : Behaviour
     public Transform? player;
     public Transform? head;
 
+    private static readonly CachedLookup<TouchCamera> instance =
+        new(static () => GameObject.Find(OBJECT_NAME)?.GetComponent<TouchCamera>());
+
     private Vector3 pivotLocalPosition;
     private Quaternion pivotLocalRotation = Quaternion.Identity;
 
     /// <summary>The <see cref="TouchCamera"/> of the scene object "TouchCamera", or null.</summary>
-    public static TouchCamera? Instance() => GameObject.Find(OBJECT_NAME)?.GetComponent<TouchCamera>();
+    public static TouchCamera? Instance() => instance.Get();
 
     /// <summary>The accumulated turn; reading it hands it over and starts a new sum.</summary>
     public Vector2 Axis
