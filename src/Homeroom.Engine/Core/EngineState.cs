@@ -14,6 +14,7 @@ public static class EngineState
         AudioListener.volume = 1f;
         DebugDraw.enabled = false;
         DebugDraw.Clear();
+        RenderSettings.ResetSceneLook();
         Log.ClearErrors();
     }
 }

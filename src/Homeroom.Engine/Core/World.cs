@@ -88,6 +88,12 @@ public sealed partial class World
         return null;
     }
 
+    internal void SceneReplaced()
+    {
+        foreach (var s in systems)
+            s.SceneReplaced();
+    }
+
     internal void Register(GameObject go)
     {
         objects.Add(go);

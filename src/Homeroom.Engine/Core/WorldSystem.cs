@@ -21,6 +21,12 @@ public abstract class WorldSystem
     /// <summary>Last thing of the frame, after destroyed objects are gone.</summary>
     public virtual void EndOfFrame() { }
 
+    /// <summary>
+    /// The running scene's objects are gone and the next scene is about to be built: drop what the
+    /// old scene set up, so the new one starts from the same state as the first scene of a run.
+    /// </summary>
+    public virtual void SceneReplaced() { }
+
     /// <summary>The world is being torn down.</summary>
     public virtual void Shutdown() { }
 }

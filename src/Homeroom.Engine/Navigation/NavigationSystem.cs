@@ -40,6 +40,9 @@ public sealed class NavigationSystem : WorldSystem
             NavDebugDraw.Draw(mesh, agentList);
     }
 
+    /// <summary>A scene without a mesh of its own has none: agents never walk the last scene's floors.</summary>
+    public override void SceneReplaced() => mesh = null;
+
     public override void Shutdown()
     {
         agentList.Clear();

@@ -91,6 +91,8 @@ internal sealed class SceneState
         foreach (var go in world.ObjectsOfScene(old))
             world.DestroyNow(go);
         old.isLoaded = false;
+        RenderSettings.ResetSceneLook();
+        world.SceneReplaced();
         Active = new Scene(definition.BuildIndex, definition.Name);
         world.BeginBuild();
         try

@@ -115,6 +115,71 @@ public class SceneTests : WorldTest
         Assert.Contains(Log.Errors, e => e.Contains("broken data"));
     }
 
+    [Theory]
+    [InlineData("immediate")]
+    [InlineData("end of frame")]
+    [InlineData("background")]
+    public void A_scene_keeps_nothing_of_the_look_and_navigation_the_last_scene_set(string load)
+    {
+        var start = Look();
+        SceneManager.Register(new SceneDefinition(0, "Foggy", _ =>
+        {
+            RenderSettings.ambientLight = new Color(0.1f, 0.2f, 0.3f);
+            RenderSettings.ambientIntensity = 0.3f;
+            RenderSettings.fog = false;
+            RenderSettings.fogColor = new Color(0.5f, 0.1f, 0.1f);
+            RenderSettings.fogDensity = 0.1f;
+            RenderSettings.skyTopColor = new Color(0f, 0f, 0f);
+            RenderSettings.skyHorizonColor = new Color(1f, 0f, 0f);
+            RenderSettings.shadowDistance = 12f;
+            RenderSettings.lensFlare = false;
+            RenderSettings.sunOccluded = static (_, _) => true;
+            World.Current.GetSystem<NavigationSystem>().mesh = NavMeshBuilder.Build(Navigation.NavLayouts.TwoFloors());
+        }));
+        SceneManager.Register(new SceneDefinition(1, "Plain", _ => new GameObject("Plain-root")));
+        SceneManager.LoadSceneImmediate(0);
+        var foggy = Look();
+        Assert.NotEqual(start, foggy);
+        Assert.NotNull(World.Current.GetSystem<NavigationSystem>().mesh);
+
+        Load(1, load);
+        Assert.NotNull(GameObject.Find("Plain-root"));
+        Assert.Equal(start, Look());
+        Assert.Null(World.Current.GetSystem<NavigationSystem>().mesh);
+
+        Load(0, load);
+        Assert.Equal(foggy, Look());
+        Assert.NotNull(World.Current.GetSystem<NavigationSystem>().mesh);
+    }
+
+    private void Load(int index, string how)
+    {
+        switch (how)
+        {
+            case "immediate":
+                SceneManager.LoadSceneImmediate(index);
+                break;
+            case "end of frame":
+                SceneManager.LoadScene(index);
+                Tick();
+                break;
+            default:
+                var op = SceneManager.LoadSceneAsync(index);
+                Tick();
+                Assert.True(op.isDone);
+                break;
+        }
+    }
+
+    private sealed record SceneLook(
+        Color Ambient, float AmbientIntensity, bool Fog, Color FogColor, float FogDensity,
+        Color SkyTop, Color SkyHorizon, float ShadowDistance, bool LensFlare, bool SunOccluded);
+
+    private static SceneLook Look() => new(
+        RenderSettings.ambientLight, RenderSettings.ambientIntensity, RenderSettings.fog, RenderSettings.fogColor,
+        RenderSettings.fogDensity, RenderSettings.skyTopColor, RenderSettings.skyHorizonColor,
+        RenderSettings.shadowDistance, RenderSettings.lensFlare, RenderSettings.sunOccluded is not null);
+
     [Fact]
     public void Unknown_scene_number_is_refused()
     {
