@@ -79,7 +79,7 @@ public sealed partial class CharacterPrefabPreferences
             if (a > TALK_TALK_LAST_FRAME && p == 3)
             {
                 a = 0f;
-                i = GameRandom.Range(0, 2) == 0 ? 0 : 5;
+                i = GameRandom.Cosmetic.Range(0, 2) == 0 ? 0 : 5;
             }
             ShowFace(i);
             yield return new WaitForSeconds(TALK_CHANGE_FACE_DELAY);

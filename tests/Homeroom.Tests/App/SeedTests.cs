@@ -4,9 +4,10 @@ using Homeroom.Game.Player;
 namespace Homeroom.Tests.App;
 
 /// <summary>
-/// The seed reaches every random choice: the start-up seeds the generator from the options, and the
-/// choices made from it (the talking mouths, the gallery's idle phases) repeat with the seed and
-/// change with another. Nothing in the run report depends on them yet, so they are read in the scene.
+/// The seed reaches every random choice: the start-up seeds both streams from the options, and the
+/// looks drawn from the cosmetic stream (the talking mouths, the gallery's idle phases) repeat with
+/// the seed and change with another, while never moving the gameplay stream. Nothing in the run
+/// report depends on them yet, so they are read in the scene.
 /// </summary>
 public class SeedTests : GameTest
 {
@@ -36,13 +37,38 @@ public class SeedTests : GameTest
     {
         var code = Launcher.Run(new LaunchOptions { Gallery = true, Headless = true, Seconds = 0.05, Seed = seed, DataDir = DataDir });
         Assert.Equal(0, code);
-        return [GameRandom.value, GameRandom.value, GameRandom.value, GameRandom.value];
+        return [GameRandom.value, GameRandom.value, GameRandom.Cosmetic.value, GameRandom.Cosmetic.value];
     }
 
-    /// <summary>The faces a model shows while talking for ten seconds: the mouth now and then closes at random.</summary>
+    [Fact]
+    public void Looks_drawn_between_gameplay_choices_leave_the_gameplay_choices_as_they_were()
+    {
+        GameRandom.Seed(SEED);
+        List<float> straight = [.. Enumerable.Range(0, 8).Select(_ => GameRandom.value)];
+        var cosmetic = Enumerable.Range(0, 8).Select(_ => GameRandom.Cosmetic.value).ToList();
+        Assert.NotEqual(straight, cosmetic);
+
+        GameRandom.Seed(SEED);
+        List<float> between = [.. Enumerable.Range(0, 4).Select(_ => GameRandom.value)];
+        Assert.NotEmpty(FacesWhileTalking());
+        SceneManager.LoadSceneImmediate(Gallery.BUILD_INDEX);
+        Tick();
+        between.AddRange(Enumerable.Range(0, 4).Select(_ => GameRandom.value));
+        Assert.Equal(straight, between);
+
+        GameRandom.Seed(SEED);
+        Assert.Equal(cosmetic, Enumerable.Range(0, 8).Select(_ => GameRandom.Cosmetic.value));
+    }
+
     private List<float> TalkingFaces(int seed)
     {
         GameRandom.Seed(seed);
+        return FacesWhileTalking();
+    }
+
+    /// <summary>The faces a model shows while talking for ten seconds: the mouth now and then closes at random.</summary>
+    private List<float> FacesWhileTalking()
+    {
         var model = Build(() =>
             Object.Instantiate(Resources.Load<Template>(BaseUnitController.WEAR_FOLDER + CharacterPrefabPreferences.npcPrefabsPaths[0])!)
                 .GetComponent<CharacterPrefabPreferences>()!);

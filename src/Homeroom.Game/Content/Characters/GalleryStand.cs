@@ -17,6 +17,6 @@ public sealed class GalleryStand : Behaviour
         model.ApplyAppearance(look, faceSet);
         model.ShowHandItem(handItem);
         if (model.anim is { } anim)
-            anim.Play("Idle", 0, GameRandom.Range(0f, 1f));
+            anim.Play("Idle", 0, GameRandom.Cosmetic.Range(0f, 1f));
     }
 }
