@@ -4,7 +4,9 @@ namespace Homeroom.Engine;
 
 /// <summary>
 /// Pushes overlapping agents apart on the ground plane. Agents are hashed into cells of the largest
-/// diameter, so each one only looks at its own and the eight surrounding cells.
+/// diameter, so each one only looks at its own and the eight surrounding cells. Cells share hash
+/// buckets, so the neighbours found are sorted and each pair is pushed once a pass, in index order:
+/// the outcome does not depend on how cells fall into buckets.
 /// </summary>
 internal sealed class NavSeparation
 {
@@ -13,11 +15,16 @@ internal sealed class NavSeparation
     // Agents on different floors (stacked above each other) must not push each other.
     private const float SAME_FLOOR = 1.5f;
 
+    private readonly int fixedBuckets;
     private Vector3[] positions = [];
     private float[] radii = [];
     private float[] weights = [];
     private int[] next = [];
     private int[] heads = [];
+    private int[] found = [];
+
+    /// <param name="buckets">A fixed number of hash buckets (a power of two); 0 sizes them by the number of agents.</param>
+    public NavSeparation(int buckets = 0) => fixedBuckets = buckets;
 
     public void Resolve(List<NavMeshAgent> agents)
     {
@@ -54,6 +61,7 @@ internal sealed class NavSeparation
     {
         var cx = (int)MathF.Floor(positions[i].X / cell);
         var cz = (int)MathF.Floor(positions[i].Z / cell);
+        var count = 0;
         for (var dz = -1; dz <= 1; dz++)
         {
             for (var dx = -1; dx <= 1; dx++)
@@ -61,10 +69,25 @@ internal sealed class NavSeparation
                 for (var j = heads[Bucket(cx + dx, cz + dz)]; j >= 0; j = next[j])
                 {
                     if (j > i)
-                        Push(i, j);
+                        count = InsertSorted(count, j);
                 }
             }
         }
+        for (var k = 0; k < count; k++)
+            Push(i, found[k]);
+    }
+
+    /// <summary>Adds <paramref name="j"/> to the sorted neighbours unless a shared bucket already gave it.</summary>
+    private int InsertSorted(int count, int j)
+    {
+        var at = count;
+        while (at > 0 && found[at - 1] > j)
+            at--;
+        if (at > 0 && found[at - 1] == j)
+            return count;
+        Array.Copy(found, at, found, at + 1, count - at);
+        found[at] = j;
+        return count + 1;
     }
 
     private void Push(int i, int j)
@@ -111,6 +134,7 @@ internal sealed class NavSeparation
         radii = new float[size];
         weights = new float[size];
         next = new int[size];
-        heads = new int[size * 2];
+        found = new int[size];
+        heads = new int[fixedBuckets > 0 ? fixedBuckets : size * 2];
     }
 }
