@@ -6,8 +6,8 @@ using Homeroom.Game.Player;
 namespace Homeroom.Bench.Core;
 
 /// <summary>
-/// Looking objects up by tag and by name in a school day's cast: thirty dressed characters (about
-/// 3,100 objects), the pupils tagged, the controller made last as a scene's controller would be.
+/// Looking objects up by tag and by name in a school day's cast: thirty dressed characters (2,851
+/// objects), the pupils tagged, the controller made last as a scene's controller would be.
 /// </summary>
 [MemoryDiagnoser]
 public class FindBench
