@@ -58,6 +58,9 @@ public sealed class FrameStatsTests
         var stats = new FrameStats();
         var random = new Random(3);
         stats.Add(1);
+        // The first calls compile and load what they use; only the steady cost is counted.
+        stats.Percentile(0.5);
+        random.NextDouble();
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 1_000_000; i++)
             stats.Add(random.NextDouble() < 0.01 ? 200 * random.NextDouble() : 0.02 + random.NextDouble() * 16);
