@@ -33,7 +33,7 @@ internal static class SchoolWalkways
             var top = p.TopLanding;
             layout.AddFloor(top with { xMin = k == 0 ? p.flightX0 : top.xMin, xMax = top.xMax - clearance, zMax = top.zMax - clearance }, y);
             var (bottom, upper) = SchoolStairs.Flight(p, k);
-            layout.AddStairs(bottom, upper, p.flightWidth);
+            layout.AddStairs(bottom, upper, MathF.Min(p.flightWidth, p.lane.Max - p.lane.Min - 2f * clearance));
         }
         Roof(p, layout);
         if (grounds is not null)

@@ -96,11 +96,13 @@ public class SchoolNavigationTests : GameTest
     }
 
     /// <summary>
-    /// From either door or the back of the classroom to every seat: the path, and a character walking
-    /// it through the real frame loop, keep out of every desk (its collider box grown by the scene's
-    /// clearance, less a little), and end beside the chair.
+    /// From the corridor, either door or the back of the classroom to every seat: the path, and a
+    /// character walking it through the real frame loop, keep out of every desk (its collider box grown
+    /// by the scene's clearance, less a little), pass a door no nearer its jambs than the clearance,
+    /// and end beside the chair.
     /// </summary>
     [Theory]
+    [InlineData(-5f, 22f)]
     [InlineData(-8.5f, 24.6f)]
     [InlineData(-1.5f, 24.6f)]
     [InlineData(-0.6f, 32.4f)]
@@ -110,7 +112,7 @@ public class SchoolNavigationTests : GameTest
         var table = SceneTable.Load(SchoolBuilder.TABLE)!;
         var plan = new SchoolPlan(table.Building!);
         var room = table.Building!.Rooms.Single(r => r.Name == "1-C");
-        var desks = Desks(plan, room);
+        var desks = Desks(plan, table);
         var keepOut = table.Clearance - 0.05f;
         var start = new Vector3(startX, plan.Y(room.Storey), startZ);
         var mesh = Homeroom.Engine.World.Current.GetSystem<NavigationSystem>().mesh!;
@@ -125,6 +127,7 @@ public class SchoolNavigationTests : GameTest
                 var length = Vector3.Distance(route.corners[i], route.corners[i + 1]);
                 for (var t = 0f; t <= length; t += 0.05f)
                     AssertOutside(desks, Vector3.Lerp(route.corners[i], route.corners[i + 1], length > 0f ? t / length : 0f), keepOut, desk.Name);
+                AssertThroughADoor(plan, room, route.corners[i], route.corners[i + 1], table.Clearance, desk.Name);
             }
         }
 
@@ -147,14 +150,30 @@ public class SchoolNavigationTests : GameTest
         Assert.True(Vector3.Distance(walker.transform.position, seat) < 0.8f, $"the walker stopped at {walker.transform.position}");
     }
 
-    /// <summary>The collider boxes of a classroom's desks: those the room sets out and those the table names.</summary>
-    private static List<(Vector3 Center, Vector3 Size, float Yaw)> Desks(SchoolPlan plan, RoomData room)
+    /// <summary>The collider boxes of every classroom's desks: those the rooms set out, the teachers' and those the table names.</summary>
+    private static List<(Vector3 Center, Vector3 Size, float Yaw)> Desks(SchoolPlan plan, SceneData table)
     {
         var batch = new MeshBatch();
-        foreach (var seat in SchoolInteriors.Seats(plan.RoomInner(room.Slot), plan.Y(room.Storey)))
-            batch.Append(Furniture.Seat, seat, -90f);
-        batch.Append(Furniture.TeacherDesk, new Vector3(plan.RoomInner(room.Slot).xMin + 1.5f, plan.Y(room.Storey), plan.RoomInner(room.Slot).zMin + plan.RoomInner(room.Slot).depth * 0.5f), 90f);
+        foreach (var room in table.Building!.Rooms.Where(r => r.Kind == RoomKinds.CLASSROOM))
+        {
+            var inner = plan.RoomInner(room.Slot);
+            var y = plan.Y(room.Storey);
+            foreach (var seat in SchoolInteriors.Seats(inner, y))
+                batch.Append(Furniture.Seat, seat, -90f);
+            batch.Append(Furniture.TeacherDesk, new Vector3(inner.xMin + 1.5f, y, inner.zMin + inner.depth * 0.5f), 90f);
+        }
+        foreach (var desk in table.Objects.Where(o => o.Kind is ObjectKinds.DESK or ObjectKinds.PLAYERS_DESK))
+            batch.Append(Furniture.Seat, SchoolBuilder.ToVector(desk.Position), desk.Yaw);
         return batch.Solids.ToList();
+    }
+
+    private static void AssertThroughADoor(SchoolPlan plan, RoomData room, Vector3 a, Vector3 b, float clearance, string what)
+    {
+        var wall = plan.corridorZ;
+        if ((a.Z - wall) * (b.Z - wall) >= 0f)
+            return;
+        var x = a.X + (b.X - a.X) * (wall - a.Z) / (b.Z - a.Z);
+        Assert.True(plan.DoorXs(room).Any(door => MathF.Abs(x - door) <= SchoolPlan.DOOR_WIDTH * 0.5f - clearance + 0.01f), $"{what}: the way crosses the wall at x {x}, not clear through a door");
     }
 
     private static void AssertOutside(List<(Vector3 Center, Vector3 Size, float Yaw)> boxes, Vector3 p, float grow, string what)
