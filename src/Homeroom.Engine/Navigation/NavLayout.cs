@@ -3,14 +3,35 @@ using System.Numerics;
 namespace Homeroom.Engine;
 
 /// <summary>
-/// The walkable layout of a scene: floors, stairs and doorway strips, all convex. Scene builders make
-/// the floor geometry and the navigation mesh from this one description. Coordinates are world space.
+/// The walkable layout of a scene: floors, stairs and doorway strips, all convex, and the solid boxes
+/// that stand on the floors. Scene builders make the floor geometry and the navigation mesh from this
+/// one description. Coordinates are world space.
 /// </summary>
 public sealed class NavLayout
 {
     private readonly List<NavArea> list = new();
+    private readonly List<NavObstacle> obstacleList = new();
 
     public IReadOnlyList<NavArea> areas => list;
+
+    public IReadOnlyList<NavObstacle> obstacles => obstacleList;
+
+    /// <summary>
+    /// How far the centre of a walker keeps from obstacles, in metres: the radius of the widest
+    /// character that walks the mesh. Obstacle footprints are grown by it before they are cut out.
+    /// </summary>
+    public float clearance { get; set; }
+
+    /// <summary>
+    /// A solid box (walls, furniture) turned by <paramref name="yaw"/> degrees about +Y. Its footprint is
+    /// cut out of every floor it stands in the way on: from a step above the floor to head height.
+    /// </summary>
+    public NavObstacle AddObstacle(Vector3 center, Vector3 size, float yaw = 0f)
+    {
+        var obstacle = new NavObstacle(center, Vector3.Abs(size), yaw);
+        obstacleList.Add(obstacle);
+        return obstacle;
+    }
 
     /// <summary>A flat rectangle of floor at height <paramref name="y"/>.</summary>
     public NavArea AddFloor(NavRect rect, float y) => Add(rect.Corners(y), NavAreaKind.Floor, []);

@@ -3,44 +3,146 @@ using System.Numerics;
 namespace Homeroom.Engine;
 
 /// <summary>
-/// Turns a <see cref="NavLayout"/> into a <see cref="NavMesh"/>: every area becomes one polygon, edges
-/// that overlap in 3D (within a tolerance) become portals, and the end edges of stairs and doorway
-/// strips that lie inside another area join it there.
+/// Turns a <see cref="NavLayout"/> into a <see cref="NavMesh"/>: every area becomes one polygon, or
+/// for a floor with obstacles on it the convex pieces left around their grown footprints; edges that
+/// overlap in 3D (within a tolerance) become portals, and the end edges of stairs and doorway strips
+/// join whatever pieces they lie in, through the part of the end inside each.
 /// </summary>
 public static class NavMeshBuilder
 {
     /// <summary>Default distance within which two edges count as shared, in metres.</summary>
     public const float TOLERANCE = 0.05f;
 
+    /// <summary>Boxes whose top is no higher above a floor than this are stepped on, not walked round.</summary>
+    public const float STEP_OVER = 0.25f;
+
+    /// <summary>Boxes starting this high above a floor (lintels, ceilings) are walked under.</summary>
+    public const float HEADROOM = 1.9f;
+
     public static NavMesh Build(NavLayout layout, float tolerance = TOLERANCE)
     {
         var polygons = new List<Vector3[]>(layout.areas.Count);
-        foreach (var area in layout.areas)
-            polygons.Add(area.Points);
+        var areaPolygon = new int[layout.areas.Count];
+        var footprints = new List<Footprint>(layout.obstacles.Count);
+        foreach (var o in layout.obstacles)
+        {
+            var outline = o.Footprint(layout.clearance);
+            footprints.Add(new Footprint(outline, NavFloorCutter.Box(outline), o.Bottom, o.Top));
+        }
+        var holes = new List<Vector2[]>();
+        for (var a = 0; a < layout.areas.Count; a++)
+        {
+            var area = layout.areas[a];
+            areaPolygon[a] = polygons.Count;
+            holes.Clear();
+            if (area.kind == NavAreaKind.Floor)
+                HolesIn(area.Points, footprints, holes);
+            if (holes.Count == 0)
+                polygons.Add(area.Points);
+            else
+                NavFloorCutter.Cut(area.Points, holes, polygons);
+        }
         var links = new List<NavLink>();
         var joined = NavEdgeMatcher.Match(polygons, tolerance, links);
-        JoinEnds(layout, polygons, joined, tolerance, links);
+        JoinEnds(layout, areaPolygon, polygons, joined, tolerance, links);
         return new NavMesh(polygons, links);
     }
 
-    private static void JoinEnds(NavLayout layout, List<Vector3[]> polygons, HashSet<(int Poly, int Edge)> joined, float tolerance, List<NavLink> links)
+    /// <summary>The grown footprints that stand in the way on a flat floor and overlap it.</summary>
+    private static void HolesIn(Vector3[] floor, List<Footprint> footprints, List<Vector2[]> holes)
     {
-        for (var p = 0; p < layout.areas.Count; p++)
+        var y = floor[0].Y;
+        var (x0, z0, x1, z1) = Bounds(floor);
+        foreach (var f in footprints)
         {
-            foreach (var (a, b) in layout.areas[p].Ends)
+            if (f.Top <= y + STEP_OVER || f.Bottom >= y + HEADROOM)
+                continue;
+            if (f.Box.X0 < x1 && f.Box.X1 > x0 && f.Box.Z0 < z1 && f.Box.Z1 > z0)
+                holes.Add(f.Outline);
+        }
+    }
+
+    private readonly record struct Footprint(Vector2[] Outline, (float X0, float Z0, float X1, float Z1) Box, float Bottom, float Top);
+
+    private static (float X0, float Z0, float X1, float Z1) Bounds(Vector3[] p)
+    {
+        float x0 = float.MaxValue, z0 = float.MaxValue, x1 = float.MinValue, z1 = float.MinValue;
+        foreach (var v in p)
+        {
+            x0 = MathF.Min(x0, v.X);
+            z0 = MathF.Min(z0, v.Z);
+            x1 = MathF.Max(x1, v.X);
+            z1 = MathF.Max(z1, v.Z);
+        }
+        return (x0, z0, x1, z1);
+    }
+
+    private static void JoinEnds(NavLayout layout, int[] areaPolygon, List<Vector3[]> polygons, HashSet<(int Poly, int Edge)> joined, float tolerance, List<NavLink> links)
+    {
+        var maxDy = MathF.Max(tolerance * 4f, 0.2f);
+        var bounds = new (float X0, float Z0, float X1, float Z1)[polygons.Count];
+        for (var q = 0; q < polygons.Count; q++)
+            bounds[q] = Bounds(polygons[q]);
+        for (var a = 0; a < layout.areas.Count; a++)
+        {
+            var p = areaPolygon[a];
+            foreach (var (from, to) in layout.areas[a].Ends)
             {
-                var edge = FindEdge(polygons[p], a, b, tolerance);
+                var edge = FindEdge(polygons[p], from, to, tolerance);
                 if (edge >= 0 && joined.Contains((p, edge)))
                     continue;
-                var host = FindHost(polygons, p, (a + b) * 0.5f, tolerance);
-                if (host < 0)
+                var hosts = 0;
+                for (var q = 0; q < polygons.Count; q++)
                 {
-                    Log.Warning($"Navigation: the end of {layout.areas[p].kind} area {p} near {(a + b) * 0.5f} touches no walkable area.");
-                    continue;
+                    var box = bounds[q];
+                    if (q == p || MathF.Max(from.X, to.X) < box.X0 - tolerance || MathF.Min(from.X, to.X) > box.X1 + tolerance
+                        || MathF.Max(from.Z, to.Z) < box.Z0 - tolerance || MathF.Min(from.Z, to.Z) > box.Z1 + tolerance)
+                        continue;
+                    if (!Clip(polygons[q], from, to, out var c, out var d) || NavGeometry.DistanceXZ(c, d) <= tolerance)
+                        continue;
+                    var mid = (c + d) * 0.5f;
+                    if (MathF.Abs(SurfaceHeight(polygons[q], mid) - mid.Y) > maxDy)
+                        continue;
+                    AddPair(polygons, links, p, q, c, d, owner: p);
+                    hosts++;
                 }
-                AddPair(polygons, links, p, host, a, b, owner: p);
+                if (hosts == 0)
+                    Log.Warning($"Navigation: the end of {layout.areas[a].kind} area {a} near {(from + to) * 0.5f} touches no walkable area.");
             }
         }
+    }
+
+    /// <summary>The part of segment a-b inside the convex polygon seen from above, edges included.</summary>
+    private static bool Clip(Vector3[] poly, Vector3 a, Vector3 b, out Vector3 c, out Vector3 d)
+    {
+        var t0 = 0f;
+        var t1 = 1f;
+        var ab = b - a;
+        c = d = default;
+        for (var i = 0; i < poly.Length; i++)
+        {
+            var u = poly[i];
+            var e = poly[(i + 1) % poly.Length] - u;
+            var slack = 1e-4f * (MathF.Abs(e.X) + MathF.Abs(e.Z));
+            var start = NavGeometry.Cross(e, a - u) + slack;
+            var rate = NavGeometry.Cross(e, ab);
+            if (MathF.Abs(rate) < 1e-9f)
+            {
+                if (start < 0f)
+                    return false;
+                continue;
+            }
+            var t = -start / rate;
+            if (rate > 0f)
+                t0 = MathF.Max(t0, t);
+            else
+                t1 = MathF.Min(t1, t);
+            if (t0 >= t1)
+                return false;
+        }
+        c = a + ab * t0;
+        d = a + ab * t1;
+        return true;
     }
 
     /// <summary>Adds both directions of a portal; <paramref name="owner"/> is a polygon the portal is an edge of.</summary>
@@ -78,37 +180,6 @@ public static class NavMeshBuilder
     }
 
     private static bool Near(Vector3 a, Vector3 b, float tolerance) => Vector3.DistanceSquared(a, b) <= tolerance * tolerance;
-
-    /// <summary>The other polygon whose surface holds the point, preferring the one nearest in height.</summary>
-    private static int FindHost(List<Vector3[]> polygons, int self, Vector3 point, float tolerance)
-    {
-        var best = -1;
-        var bestDy = float.MaxValue;
-        var maxDy = MathF.Max(tolerance * 4f, 0.2f);
-        for (var p = 0; p < polygons.Count; p++)
-        {
-            if (p == self || !Inside(polygons[p], point))
-                continue;
-            var dy = MathF.Abs(SurfaceHeight(polygons[p], point) - point.Y);
-            if (dy <= maxDy && dy < bestDy)
-            {
-                bestDy = dy;
-                best = p;
-            }
-        }
-        return best;
-    }
-
-    private static bool Inside(Vector3[] poly, Vector3 p)
-    {
-        for (var i = 0; i < poly.Length; i++)
-        {
-            var a = poly[i];
-            if (NavGeometry.Cross(poly[(i + 1) % poly.Length] - a, p - a) < -1e-4f)
-                return false;
-        }
-        return true;
-    }
 
     private static float SurfaceHeight(Vector3[] poly, Vector3 p)
     {

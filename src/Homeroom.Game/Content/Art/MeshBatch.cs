@@ -20,6 +20,9 @@ internal sealed class MeshBatch
 
     public int VertexCount => vertices.Count;
 
+    /// <summary>The boxes that become colliders when the batch is emitted: what blocks a walker too.</summary>
+    public IReadOnlyList<(Vector3 Center, Vector3 Size, float Yaw)> Solids => solids;
+
     /// <summary>Boxes of a solid batch (walls, floors) also become static colliders when it is emitted.</summary>
     public bool solid { get; init; }
 

@@ -75,6 +75,20 @@ internal sealed class SceneBatches
         return furnishings;
     }
 
+    /// <summary>
+    /// The colliders of the furniture (every prebuilt piece set out in the scene) as obstacles of the
+    /// walkable layout, so walkers go round exactly what stops the heroine. Walls are not among them:
+    /// the layout's floors already keep clear of the lines they stand on.
+    /// </summary>
+    public void AddObstacles(NavLayout layout)
+    {
+        foreach (var batch in rooms.Select(r => r.Batch).Append(furnishings).Append(props))
+        {
+            foreach (var (center, size, yaw) in batch.Solids)
+                layout.AddObstacle(center, size, yaw);
+        }
+    }
+
     /// <summary>Floors carry the footstep surface tags; walls and furniture block sight.</summary>
     public void Emit(Transform root)
     {

@@ -25,7 +25,9 @@ internal static class HomeBuilder
         HomeHouse.Build(data.House, batches, root);
         NamedObjects.Build(data.Objects, batches, new GameObject("Places").transform, data.Sun[0]);
         batches.Emit(new GameObject("Static").transform);
-        World.Current.GetSystem<NavigationSystem>().mesh = NavMeshBuilder.Build(HomeHouse.Walkways(data.House));
+        var walkways = HomeHouse.Walkways(data.House, data.Clearance);
+        batches.AddObstacles(walkways);
+        World.Current.GetSystem<NavigationSystem>().mesh = NavMeshBuilder.Build(walkways);
         SceneCamera.PlaceFollow(SchoolBuilder.ToVector(data.CameraPosition), SchoolBuilder.ToVector(data.CameraLookAt));
     }
 }

@@ -7,6 +7,7 @@ namespace Homeroom.Game.Content.Home;
 internal static class HomeHouse
 {
     private const float WALL = 0.2f;
+    private const float HALF_DOOR = 0.6f;
 
     public static void Build(HouseData h, SceneBatches b, Transform root)
     {
@@ -18,13 +19,13 @@ internal static class HomeHouse
         b.wood.Span(new Vector3(r[0], y - 0.3f, r[1]), new Vector3(r[2], y, r[3]), Palette.white);
         b.paving.Span(new Vector3(h.FrontDoor - 1f, y - 0.05f, g[1]), new Vector3(h.FrontDoor + 1f, y - 0.01f, r[1]), Palette.white);
         var windows = (float a, float c, List<WallOpening> gaps) => WallBuilder.Windows(a + 0.5f, c - 0.5f, 2.6f, 1.4f, 0.9f, 2.2f, gaps);
-        var door = new WallOpening(h.FrontDoor - 0.6f, h.FrontDoor + 0.6f, 0, 2.2f, false);
+        var door = new WallOpening(h.FrontDoor - HALF_DOOR, h.FrontDoor + HALF_DOOR, 0, 2.2f, false);
         var tint = Color.FromHex("F6E7DA");
         WallBuilder.AlongX(b.plaster, b.glass, r[1], r[0] - WALL / 2, r[2] + WALL / 2, y, top, WALL, windows(r[0], r[2], [door]), tint);
         WallBuilder.AlongX(b.plaster, b.glass, r[3], r[0] - WALL / 2, r[2] + WALL / 2, y, top, WALL, windows(r[0], r[2], []), tint);
         WallBuilder.AlongZ(b.plaster, b.glass, r[0], r[1], r[3], y, top, WALL, windows(r[1], r[3], []), tint);
         WallBuilder.AlongZ(b.plaster, b.glass, r[2], r[1], r[3], y, top, WALL, windows(r[1], r[3], []), tint);
-        var inner = new WallOpening(h.PartitionDoor - 0.6f, h.PartitionDoor + 0.6f, 0, 2.2f, false);
+        var inner = new WallOpening(h.PartitionDoor - HALF_DOOR, h.PartitionDoor + HALF_DOOR, 0, 2.2f, false);
         WallBuilder.AlongZ(b.plaster, b.glass, h.Partition, r[1], r[3], y, top, WALL, [inner], Palette.plasterShade);
         b.ceiling.Span(new Vector3(r[0], y + top, r[1]), new Vector3(r[2], y + top + 0.15f, r[3]), Palette.white);
         b.props.Span(new Vector3(r[0] - 0.6f, y + top + 0.15f, r[1] - 0.6f), new Vector3(r[2] + 0.6f, y + top + 0.45f, r[3] + 0.6f), Palette.roofTile);
@@ -33,7 +34,7 @@ internal static class HomeHouse
         b.lamp.Box(new Vector3((r[0] + h.Partition) * 0.5f, y + top - 0.03f, (r[1] + r[3]) * 0.5f), new Vector3(0.6f, 0.05f, 0.6f), Palette.white);
         b.lamp.Box(new Vector3((h.Partition + r[2]) * 0.5f, y + top - 0.03f, (r[1] + r[3]) * 0.5f), new Vector3(0.6f, 0.05f, 0.6f), Palette.white);
         Furnish(h, b);
-        SchoolDoors.Place(root, "Door Front", new Vector3(h.FrontDoor - 0.6f, y, r[1] + WALL / 2 + 0.03f), 0f, 1.2f);
+        SchoolDoors.Place(root, "Door Front", new Vector3(h.FrontDoor - HALF_DOOR, y, r[1] + WALL / 2 + 0.03f), 0f, 2f * HALF_DOOR);
         Garden(h, b);
     }
 
@@ -71,24 +72,28 @@ internal static class HomeHouse
         }
     }
 
-    /// <summary>The house's rooms joined through their doorways, and the garden round it.</summary>
-    public static NavLayout Walkways(HouseData h)
+    /// <summary>
+    /// The house's rooms joined through their doorways and the garden round it, kept <paramref name="clearance"/>
+    /// from the walls; a doorway strip is as wide as a walker's centre passes between the jambs.
+    /// </summary>
+    public static NavLayout Walkways(HouseData h, float clearance)
     {
         var r = h.Bounds;
         var g = h.Garden;
         var y = h.Floor;
-        const float IN = WALL / 2 + 0.05f;
-        var layout = new NavLayout();
-        layout.AddFloor(new NavRect(r[0] + IN, r[1] + IN, h.Partition - IN, r[3] - IN), y);
-        layout.AddFloor(new NavRect(h.Partition + IN, r[1] + IN, r[2] - IN, r[3] - IN), y);
-        layout.AddConnection(new Vector3(h.Partition - 0.5f, y, h.PartitionDoor), new Vector3(h.Partition + 0.5f, y, h.PartitionDoor));
-        var south = r[1] - IN;
-        var north = r[3] + IN;
+        var inset = WALL / 2 + clearance;
+        var layout = new NavLayout { clearance = clearance };
+        var doorway = 2f * HALF_DOOR - 2f * clearance;
+        layout.AddFloor(new NavRect(r[0] + inset, r[1] + inset, h.Partition - inset, r[3] - inset), y);
+        layout.AddFloor(new NavRect(h.Partition + inset, r[1] + inset, r[2] - inset, r[3] - inset), y);
+        layout.AddConnection(new Vector3(h.Partition - 0.5f, y, h.PartitionDoor), new Vector3(h.Partition + 0.5f, y, h.PartitionDoor), doorway);
+        var south = r[1] - inset;
+        var north = r[3] + inset;
         layout.AddFloor(new NavRect(g[0] + 0.5f, g[1] + 0.5f, g[2] - 0.5f, south), y);
         layout.AddFloor(new NavRect(g[0] + 0.5f, north, g[2] - 0.5f, g[3] - 0.5f), y);
-        layout.AddFloor(new NavRect(g[0] + 0.5f, south, r[0] - IN, north), y);
-        layout.AddFloor(new NavRect(r[2] + IN, south, g[2] - 0.5f, north), y);
-        layout.AddConnection(new Vector3(h.FrontDoor, y, r[1] - 0.5f), new Vector3(h.FrontDoor, y, r[1] + 0.5f));
+        layout.AddFloor(new NavRect(g[0] + 0.5f, south, r[0] - inset, north), y);
+        layout.AddFloor(new NavRect(r[2] + inset, south, g[2] - 0.5f, north), y);
+        layout.AddConnection(new Vector3(h.FrontDoor, y, r[1] - 0.5f), new Vector3(h.FrontDoor, y, r[1] + 0.5f), doorway);
         return layout;
     }
 }

@@ -15,6 +15,9 @@ internal sealed class SceneData
 
     public float Ambient { get; set; } = 1f;
 
+    /// <summary>How far walkers keep their centre from walls and furniture, in metres: the widest character's radius.</summary>
+    public float Clearance { get; set; } = 0.3f;
+
     public BuildingData? Building { get; set; }
 
     public GroundsData? Grounds { get; set; }

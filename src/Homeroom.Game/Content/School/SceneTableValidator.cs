@@ -26,6 +26,7 @@ internal static class SceneTableValidator
         TableChecks.Vector(problems, "cameraLookAt", data.CameraLookAt, 3);
         TableChecks.Vector(problems, "sun", data.Sun, 2);
         TableChecks.Within(problems, "ambient", data.Ambient, 0f, 4f);
+        TableChecks.Within(problems, "clearance", data.Clearance, 0f, 0.5f);
         if (data.Building is { } b)
             BuildingValidator.Check(problems, b, data.Grounds);
         if (data.Grounds is { } g)

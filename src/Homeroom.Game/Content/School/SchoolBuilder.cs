@@ -51,7 +51,9 @@ internal static class SchoolBuilder
         SchoolGrounds.Build(data.Grounds, batches);
         NamedObjects.Build(data.Objects, batches, new GameObject("Places").transform, data.Sun[0]);
         batches.Emit(new GameObject("Static").transform);
-        World.Current.GetSystem<NavigationSystem>().mesh = NavMeshBuilder.Build(SchoolWalkways.Build(plan, data.Grounds));
+        var walkways = SchoolWalkways.Build(plan, data.Grounds, data.Clearance);
+        batches.AddObstacles(walkways);
+        World.Current.GetSystem<NavigationSystem>().mesh = NavMeshBuilder.Build(walkways);
         SceneCamera.PlaceFollow(ToVector(data.CameraPosition), ToVector(data.CameraLookAt));
     }
 

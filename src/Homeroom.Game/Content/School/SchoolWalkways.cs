@@ -3,30 +3,37 @@ namespace Homeroom.Game.Content.School;
 /// <summary>
 /// The walkable areas of the school, from the same plan as its walls: each storey's corridor, rooms and
 /// landings, doorway strips across the walls, the flights as ramps, the roof around the stair opening,
-/// and the grounds around the building.
+/// and the grounds around the building. All of them keep <c>clearance</c> from the walls beside them, so
+/// a walker's centre never comes nearer than its radius; a doorway strip is as wide as that centre can
+/// pass between the jambs. Furniture is cut out as obstacles, with the same clearance.
 /// </summary>
 internal static class SchoolWalkways
 {
     private const float DOORWAY_REACH = 0.5f;
 
-    public static NavLayout Build(SchoolPlan p, GroundsData? grounds)
+    public static NavLayout Build(SchoolPlan p, GroundsData? grounds, float clearance)
     {
-        var layout = new NavLayout();
+        var layout = new NavLayout { clearance = clearance };
         for (var k = 0; k < p.data.Storeys; k++)
         {
             var y = p.Y(k);
-            layout.AddFloor(p.CorridorInner, y);
+            // West of the stairwell bay the rooms' wall runs along the corridor; in the bay it opens onto the landings.
+            var corridor = p.CorridorInner;
+            var bayEdge = p.bayX0 + p.half + clearance;
+            layout.AddFloor(new NavRect(corridor.xMin + clearance, corridor.zMin + clearance, bayEdge, corridor.zMax - clearance), y);
+            layout.AddFloor(new NavRect(bayEdge, corridor.zMin + clearance, corridor.xMax - clearance, corridor.zMax), y);
             foreach (var room in p.RoomsOn(k))
             {
-                layout.AddFloor(p.RoomInner(room.Slot), y);
+                layout.AddFloor(Inset(p.RoomInner(room.Slot), clearance), y);
                 foreach (var x in p.DoorXs(room))
                     Doorway(layout, new Vector3(x, y, p.corridorZ), Vector3.UnitZ);
             }
-            layout.AddFloor(p.BottomLanding, y);
+            var landing = p.BottomLanding;
+            layout.AddFloor(landing with { xMin = bayEdge, zMax = landing.zMax - clearance }, y);
             var top = p.TopLanding;
-            layout.AddFloor(k == 0 ? top with { xMin = p.flightX0 } : top, y);
+            layout.AddFloor(top with { xMin = k == 0 ? p.flightX0 : top.xMin, xMax = top.xMax - clearance, zMax = top.zMax - clearance }, y);
             var (bottom, upper) = SchoolStairs.Flight(p, k);
-            layout.AddStairs(bottom, upper, p.flightWidth);
+            layout.AddStairs(bottom, upper, MathF.Min(p.flightWidth, p.lane.Max - p.lane.Min - 2f * clearance));
         }
         Roof(p, layout);
         if (grounds is not null)
@@ -38,13 +45,15 @@ internal static class SchoolWalkways
         return layout;
     }
 
+    private static NavRect Inset(NavRect r, float by) => new(r.xMin + by, r.zMin + by, r.xMax - by, r.zMax - by);
+
     private static void Doorway(NavLayout layout, Vector3 at, Vector3 across) =>
-        layout.AddConnection(at - across * DOORWAY_REACH, at + across * DOORWAY_REACH, 1f);
+        layout.AddConnection(at - across * DOORWAY_REACH, at + across * DOORWAY_REACH, SchoolPlan.DOOR_WIDTH - 2f * layout.clearance);
 
     private static void Roof(SchoolPlan p, NavLayout layout)
     {
         var y = p.roofY;
-        var edge = p.half + 0.2f;
+        var edge = p.half + layout.clearance;
         layout.AddFloor(new NavRect(p.x0 + edge, p.z0 + edge, p.x1 - edge, p.lane.Min), y);
         layout.AddFloor(new NavRect(p.x0 + edge, p.lane.Min, p.flightX0, p.lane.Max), y);
         layout.AddFloor(new NavRect(p.flightX1, p.lane.Min, p.x1 - edge, p.lane.Max), y);
@@ -60,11 +69,12 @@ internal static class SchoolWalkways
         var gz0 = r[1] + MARGIN;
         var gx1 = r[2] - MARGIN;
         var gz1 = r[3] - MARGIN;
-        var south = p.z0 - p.half - 0.2f;
-        var north = p.z1 + p.half + 0.2f;
+        var away = p.half + layout.clearance;
+        var south = p.z0 - away;
+        var north = p.z1 + away;
         layout.AddFloor(new NavRect(gx0, gz0, gx1, south), 0);
         layout.AddFloor(new NavRect(gx0, north, gx1, gz1), 0);
-        layout.AddFloor(new NavRect(gx0, south, p.x0 - p.half - 0.2f, north), 0);
-        layout.AddFloor(new NavRect(p.x1 + p.half + 0.2f, south, gx1, north), 0);
+        layout.AddFloor(new NavRect(gx0, south, p.x0 - away, north), 0);
+        layout.AddFloor(new NavRect(p.x1 + away, south, gx1, north), 0);
     }
 }

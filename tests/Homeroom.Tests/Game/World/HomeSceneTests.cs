@@ -34,8 +34,14 @@ public class HomeSceneTests : GameTest
         var light = GameObject.Find("Mobile Directional light")!.GetComponent<Light>();
         Assert.Equal(LightType.Directional, light!.type);
         var mesh = Homeroom.Engine.World.Current.GetSystem<NavigationSystem>().mesh!;
+        // Seats on the tea table's cushion and at the reading desk: the furniture is cut out of the
+        // floor, so the walkable spot is at its rim, and it lies inside the house.
         foreach (var pose in new[] { new Vector3(35.6f, -3.63f, -49.9f), new Vector3(43.23f, -3.61f, -54.97f) })
-            Assert.True(mesh.SamplePosition(pose, out _, 0.2f));
+        {
+            Assert.True(mesh.SamplePosition(pose, out var rim, 0.7f));
+            Assert.InRange(rim.position.X, 32f, 48f);
+            Assert.InRange(rim.position.Z, -58f, -46f);
+        }
         Assert.NotEmpty(GameObject.FindGameObjectsWithTag(Tags.FLOOR));
         Assert.Empty(Log.Errors);
     }

@@ -26,6 +26,8 @@ public class SceneTableLimitsTests : GameTest
         { "grounds that miss the building", "\"bounds\": [-70, -40, 60, 65]", "\"bounds\": [-70, -40, 60, 30]", "within grounds.bounds" },
         { "an object far away", "\"position\": [-5, 0, 12]", "\"position\": [-5, 0, 5000]", "far outside" },
         { "a negative ambient light", "\"ambient\": 0.9", "\"ambient\": -1", "ambient" },
+        { "a clearance that shuts the doors", "\"clearance\": 0.3", "\"clearance\": 0.7", "clearance" },
+        { "a negative clearance", "\"clearance\": 0.3", "\"clearance\": -0.1", "clearance" },
     };
 
     [Theory]
