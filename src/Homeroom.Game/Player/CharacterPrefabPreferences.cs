@@ -98,7 +98,12 @@ public sealed partial class CharacterPrefabPreferences : Behaviour, IAnimatorMov
         player = baseUnitController as PlayerController;
         parent = baseUnitController?.transform;
         if (baseUnitController is not null)
+        {
+            // Another wear takes over the unit's animation in the update mode the unit chose.
+            if (anim is not null && baseUnitController.anim is { } previous && !ReferenceEquals(previous, anim))
+                anim.updateMode = previous.updateMode;
             baseUnitController.anim = anim;
+        }
         if (player is not null)
             ApplyAppearance(Account.PlayerAppearance, -1);
         else if (lastNpcMeta is not null)

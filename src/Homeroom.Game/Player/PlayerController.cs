@@ -137,6 +137,9 @@ public partial class PlayerController : BaseUnitController, IPlayerInputSwitch
     {
         IsInputEnabled = true;
         rigidBody = GetComponent<Rigidbody>();
+        // Her root motion drives her rigid body, so it is worked out in the physics step it moves in.
+        if (anim is not null)
+            anim.updateMode = AnimatorUpdateMode.AnimatePhysics;
         PrepareJoystickCamera();
     }
 
