@@ -99,9 +99,12 @@ public sealed partial class CharacterPrefabPreferences : Behaviour, IAnimatorMov
         parent = baseUnitController?.transform;
         if (baseUnitController is not null)
         {
-            // Another wear takes over the unit's animation in the update mode the unit chose.
+            // Another wear takes over the unit's animation in the modes the unit chose.
             if (anim is not null && baseUnitController.anim is { } previous && !ReferenceEquals(previous, anim))
+            {
                 anim.updateMode = previous.updateMode;
+                anim.cullingMode = previous.cullingMode;
+            }
             baseUnitController.anim = anim;
         }
         if (player is not null)
