@@ -15,7 +15,7 @@ public class AnimatorBench
     private AnimationSystem system = null!;
 
     [Params(AnimatorCullingMode.AlwaysAnimate, AnimatorCullingMode.CullUpdateTransforms)]
-    public AnimatorCullingMode culling { get; set; }
+    public AnimatorCullingMode Culling { get; set; }
 
     [GlobalSetup]
     public void Setup()
@@ -41,7 +41,7 @@ public class AnimatorBench
             var a = go.AddComponent<Animator>();
             a.runtimeAnimatorController = controller;
             a.applyRootMotion = true;
-            a.cullingMode = culling;
+            a.cullingMode = Culling;
             a.SetFloat("Speed", 0.3f + i * 0.1f);
             // A fade long enough to stay in progress for the whole run.
             a.CrossFade("Look", 1e6f, 0);

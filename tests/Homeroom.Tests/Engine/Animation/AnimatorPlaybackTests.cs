@@ -40,22 +40,28 @@ public class AnimatorPlaybackTests : WorldTest
         public readonly List<int> Entered = new();
         public readonly List<int> Exited = new();
 
-        /// <summary>When set, entering state i plays state i + 1 at once, up to the last.</summary>
+        /// <summary>Exits that came without their enter.</summary>
+        public int Unmatched;
+
+        /// <summary>When set, entering state i plays state i + 1 at once, up to the last (or round again with <see cref="Endless"/>).</summary>
         public string[]? Chain;
+
+        public bool Endless;
 
         public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
         {
             Entered.Add(stateInfo.shortNameHash);
             Subscribed.Add(stateInfo.shortNameHash);
             var at = Chain is null ? -1 : Array.FindIndex(Chain, n => stateInfo.IsName(n));
-            if (at >= 0 && at < Chain!.Length - 1)
-                animator.Play(Chain[at + 1], layerIndex);
+            if (at >= 0 && (Endless || at < Chain!.Length - 1))
+                animator.Play(Chain![(at + 1) % Chain.Length], layerIndex);
         }
 
         public override void OnStateExit(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
         {
             Exited.Add(stateInfo.shortNameHash);
-            Assert.True(Subscribed.Remove(stateInfo.shortNameHash), "an exit without its enter");
+            if (!Subscribed.Remove(stateInfo.shortNameHash))
+                Unmatched++;
         }
     }
 
@@ -96,7 +102,28 @@ public class AnimatorPlaybackTests : WorldTest
         Assert.Equal(names.Select(Animator.StringToHash), sub.Entered);
         Assert.Equal(names[..^1].Select(Animator.StringToHash), sub.Exited);
         Assert.Equal([last], sub.Subscribed);
+        Assert.Equal(0, sub.Unmatched);
         Assert.Equal(last, animator.GetCurrentAnimatorStateInfo(0).shortNameHash);
+    }
+
+    [Fact]
+    public void States_that_keep_playing_each_other_do_not_hang_the_frame_and_lose_no_call()
+    {
+        var c = new AnimatorController();
+        var layer = c.AddLayer("Base");
+        var sub = new Subscriber { Chain = ["Ping", "Pong"], Endless = true };
+        layer.AddState("Rest", AnimationFixture.Hold("rest", HumanBone.Spine, 0f));
+        foreach (var n in sub.Chain)
+            layer.AddState(n, AnimationFixture.Hold(n, HumanBone.Spine, 5f)).AddStateMachineBehaviour(sub);
+        var animator = AnimationFixture.Character(c);
+        Tick();
+        animator.Play("Ping", 0);
+        Tick(3);
+
+        Assert.True(sub.Entered.Count > 500, $"only {sub.Entered.Count} enters");
+        Assert.InRange(sub.Entered.Count - sub.Exited.Count, 0, 2);
+        Assert.InRange(sub.Subscribed.Count, 0, 2);
+        Assert.Equal(0, sub.Unmatched);
     }
 
     [Fact]
