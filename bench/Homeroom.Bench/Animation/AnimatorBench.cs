@@ -4,7 +4,8 @@ namespace Homeroom.Bench.Animation;
 
 /// <summary>
 /// One frame of animation for a school day's worth of characters: a speed blend tree on the base
-/// layer caught in a cross-fade, talk gestures over the upper body, look-at and a hand on IK.
+/// layer caught in a cross-fade, talk gestures over the upper body, look-at and a hand on IK. Posed
+/// as for the window, or culled as headless, where only states, events and root motion run.
 /// </summary>
 [MemoryDiagnoser]
 public class AnimatorBench
@@ -12,6 +13,9 @@ public class AnimatorBench
     private const int CHARACTERS = 30;
 
     private AnimationSystem system = null!;
+
+    [Params(AnimatorCullingMode.AlwaysAnimate, AnimatorCullingMode.CullUpdateTransforms)]
+    public AnimatorCullingMode Culling { get; set; }
 
     [GlobalSetup]
     public void Setup()
@@ -37,6 +41,7 @@ public class AnimatorBench
             var a = go.AddComponent<Animator>();
             a.runtimeAnimatorController = controller;
             a.applyRootMotion = true;
+            a.cullingMode = Culling;
             a.SetFloat("Speed", 0.3f + i * 0.1f);
             // A fade long enough to stay in progress for the whole run.
             a.CrossFade("Look", 1e6f, 0);

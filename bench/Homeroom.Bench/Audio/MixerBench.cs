@@ -2,7 +2,10 @@ using BenchmarkDotNet.Attributes;
 
 namespace Homeroom.Bench.Audio;
 
-/// <summary>One 1/60 s block: looping 3D effects around a moving listener plus music through the low-pass.</summary>
+/// <summary>
+/// One 1/60 s block: looping 3D effects around a moving listener plus music through the low-pass, mixed
+/// for someone listening, or only moved on as headless with nothing to hear it.
+/// </summary>
 [MemoryDiagnoser]
 public class MixerBench
 {
@@ -13,6 +16,9 @@ public class MixerBench
     /// <summary>0 measures the fixed cost: bus clearing, the low-pass on music, the bus and master gains.</summary>
     [Params(0, 32)]
     public int Effects { get; set; }
+
+    [Params(true, false)]
+    public bool Heard { get; set; }
 
     [GlobalSetup]
     public void Setup()
@@ -41,6 +47,8 @@ public class MixerBench
         music.outputAudioMixerGroup = AudioMixer.Find("Music");
         music.Play();
         system = World.Current.GetSystem<AudioSystem>();
+        if (Heard)
+            system.BlockMixed += static (_, _) => { };
         World.Current.Time.BeginFrame(1.0 / 60.0);
     }
 

@@ -114,7 +114,12 @@ public sealed partial class Animator
 
     protected internal override void OnEnable() => AnimationSystem.Current.Add(this);
 
-    protected internal override void OnDisable() => AnimationSystem.Current.Remove(this);
+    /// <summary>A disabled animator leaves its bones as it last played them, also when their pose was being skipped (a ragdoll takes over from there).</summary>
+    protected internal override void OnDisable()
+    {
+        AnimationSystem.Current.Remove(this);
+        CatchUpPose();
+    }
 
     protected internal override void OnDestroy() => AnimationSystem.Current.Remove(this);
 }

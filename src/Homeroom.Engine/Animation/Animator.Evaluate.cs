@@ -35,25 +35,64 @@ public sealed partial class Animator
         skeletonSearched = false;
     }
 
-    /// <summary>One frame: state machines, root motion, pose, target matching, then IK and look-at.</summary>
-    internal void Evaluate(float dt)
+    /// <summary>When this animator advances and by which clock.</summary>
+    public AnimatorUpdateMode updateMode { get; set; }
+
+    /// <summary>Whether the bone pose may be left out while nothing draws the world.</summary>
+    public AnimatorCullingMode cullingMode { get; set; }
+
+    /// <summary>Playback moved on since the bones were last posed.</summary>
+    private bool poseBehind;
+
+    /// <summary>The bones already hold this step's clip pose (target matching needed it), so only look-at and IK remain.</summary>
+    private bool clipPoseWritten;
+
+    /// <summary>
+    /// One step of playback: state machines, events, behaviours and root motion. The bones are posed
+    /// here only while target matching needs them; <see cref="Pose"/> does the rest.
+    /// </summary>
+    internal void Step(float dt)
     {
         if (controller is null)
             return;
-        dt *= speed;
+        var scaled = dt * speed;
         rootDisplacement = Vector3.Zero;
         rootYaw = 0f;
         for (var i = 0; i < playback.Length; i++)
-            StepLayer(i, dt);
+            StepLayer(i, scaled);
         var skel = skeleton;
-        ApplyRootMotion(skel?.scale ?? 1f);
-        if (skel is null)
+        ApplyRootMotion(skel?.scale ?? 1f, dt);
+        poseBehind = true;
+        clipPoseWritten = false;
+        if (skel is null || !matching)
             return;
         BuildPose();
         WritePose(skel);
+        clipPoseWritten = true;
         ApplyMatchTarget(skel);
+    }
+
+    /// <summary>Puts the bones in the pose of the playback as it stands: clips, then look-at and hand IK.</summary>
+    internal void Pose()
+    {
+        if (controller is null || skeleton is not { } skel)
+            return;
+        if (!clipPoseWritten)
+        {
+            BuildPose();
+            WritePose(skel);
+        }
         ApplyLookAt(skel);
         ApplyHandIK(skel);
+        poseBehind = false;
+        clipPoseWritten = false;
+    }
+
+    /// <summary>Bones left behind by skipped poses are brought up to where playback stands.</summary>
+    private void CatchUpPose()
+    {
+        if (poseBehind)
+            Pose();
     }
 
     private void BuildPose()

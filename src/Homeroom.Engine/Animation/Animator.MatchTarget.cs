@@ -42,7 +42,10 @@ public sealed partial class Animator
     public void InterruptMatchTarget(bool completeMatch = true)
     {
         if (matching && completeMatch && skeleton is { } skel)
+        {
+            CatchUpPose();
             MoveRootTowardsTarget(skel, 1f);
+        }
         matching = false;
     }
 

@@ -20,9 +20,8 @@ public sealed partial class Animator
     public Vector3 velocity { get; private set; }
 
     // Only the base layer moves the root: gestures on upper layers must not make a character drift.
-    private void ApplyRootMotion(float bodyScale)
+    private void ApplyRootMotion(float bodyScale, float dt)
     {
-        var dt = Time.deltaTime;
         deltaPosition = Vector3.Transform(rootDisplacement * bodyScale, transform.rotation);
         deltaRotation = Quat.AngleAxis(rootYaw, Vector3.UnitY);
         velocity = dt > 0f ? deltaPosition / dt : Vector3.Zero;

@@ -8,6 +8,12 @@ namespace Homeroom.Engine;
 // new state and exits the old one in the same frame, in that order.
 public sealed partial class Animator
 {
+    /// <summary>
+    /// Most enter (or exit) calls one layer makes in a frame; any beyond wait for the next frame, so
+    /// behaviours that keep switching each other's states cannot hang the frame. None is ever lost.
+    /// </summary>
+    private const int MAX_CALLS_PER_FRAME = 256;
+
     private void StepLayer(int index, float dt)
     {
         var p = playback[index];
@@ -157,15 +163,14 @@ public sealed partial class Animator
 
     private void FlushEnters(LayerPlayback p, int layer)
     {
-        for (var i = 0; i < p.enteringCount; i++)
+        // Enters queued by these calls (a behaviour playing another state) are made in the same pass.
+        for (var budget = MAX_CALLS_PER_FRAME; p.entering.Count > 0 && budget > 0; budget--)
         {
-            var s = p.entering[i]!;
-            p.entering[i] = null;
+            var s = p.entering.Dequeue().State;
             var info = ReferenceEquals(s, p.next) ? GetNextAnimatorStateInfo(layer) : Info(s, ReferenceEquals(s, p.current) ? p.currentTime : 0f);
             foreach (var b in s.BehaviourList)
                 b.OnStateEnter(this, info, layer);
         }
-        p.enteringCount = 0;
     }
 
     private void RunBehaviours(LayerPlayback p, int index)
@@ -183,14 +188,12 @@ public sealed partial class Animator
             foreach (var b in p.next.BehaviourList)
                 b.OnStateUpdate(this, info, index);
         }
-        for (var i = 0; i < p.exitingCount; i++)
+        for (var budget = MAX_CALLS_PER_FRAME; p.exiting.Count > 0 && budget > 0; budget--)
         {
-            var s = p.exiting[i]!;
-            p.exiting[i] = null;
-            var info = Info(s, p.exitingTimes[i]);
+            var (s, time) = p.exiting.Dequeue();
+            var info = Info(s, time);
             foreach (var b in s.BehaviourList)
                 b.OnStateExit(this, info, index);
         }
-        p.exitingCount = 0;
     }
 }

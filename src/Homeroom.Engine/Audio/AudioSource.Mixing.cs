@@ -33,12 +33,33 @@ public sealed partial class AudioSource
         }
         appliedLeft = left;
         appliedRight = right;
-        if (main is null && oneShots.Count == 0)
+        EndIfDone();
+    }
+
+    /// <summary>Moves the clips on as <see cref="Mix"/> would while nothing hears the mixer: the same positions, the same ends.</summary>
+    internal void Advance(int frames)
+    {
+        if (!isPlaying)
+            return;
+        // Once something hears the mixer again, the sound starts at its level instead of ramping from a stale one.
+        freshGains = true;
+        if (main is not null && !main.Skip(frames, Step(main.Clip), loop))
+            main = null;
+        for (var i = oneShots.Count - 1; i >= 0; i--)
         {
-            cuedPosition = 0;
-            if (DestroyWhenDone)
-                Destroy(gameObject);
+            if (!oneShots[i].Skip(frames, Step(oneShots[i].Clip), false))
+                oneShots.RemoveAt(i);
         }
+        EndIfDone();
+    }
+
+    private void EndIfDone()
+    {
+        if (main is not null || oneShots.Count > 0)
+            return;
+        cuedPosition = 0;
+        if (DestroyWhenDone)
+            Destroy(gameObject);
     }
 
     private double Step(AudioClip c) => pitchValue * c.frequency / (double)AudioSystem.OUTPUT_RATE;

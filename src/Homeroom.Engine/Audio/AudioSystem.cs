@@ -4,7 +4,8 @@ namespace Homeroom.Engine;
 /// The software mixer. After LateUpdate each frame it mixes as many stereo frames as the frame's
 /// unscaled time covers (735 at 60 fps), so the headless host mixes exactly the same blocks as the window:
 /// sources into their buses, "Music" (with its low-pass) and "Effects" into "Master", master into the output,
-/// which goes to the sound device when one is open and to the capture file when one is recording.
+/// which goes to the sound device when one is open and to the capture file when one is recording. With
+/// neither (nor a listener of the blocks) nothing is mixed; the clips only move on.
 /// </summary>
 public sealed partial class AudioSystem : WorldSystem
 {
@@ -66,9 +67,19 @@ public sealed partial class AudioSystem : WorldSystem
         if (frames <= 0)
             return;
         frames = Math.Min(frames, MAX_BLOCK_FRAMES);
-        Mix(frames);
-        Deliver(frames);
+        if (IsHeard)
+        {
+            Mix(frames);
+            Deliver(frames);
+        }
+        else
+        {
+            Advance(frames);
+        }
     }
+
+    /// <summary>Something takes the mixed sound: the device, the capture file or a listener of the blocks.</summary>
+    private bool IsHeard => AudioDevice.Output is not null || capture is not null || BlockMixed is not null;
 
     public override void Shutdown() => EndCapture();
 
@@ -101,16 +112,30 @@ public sealed partial class AudioSystem : WorldSystem
             output[i] = Math.Clamp(output[i], -1f, 1f);
     }
 
+    /// <summary>Nothing hears the output, so nothing is mixed: the sources' clips move on as they would have played.</summary>
+    private void Advance(int frames)
+    {
+        MixedFrames += frames;
+        for (var i = 0; i < Sources.Count; i++)
+            Sources[i].Advance(frames);
+        TellSilent();
+    }
+
     private void Deliver(int frames)
     {
         WriteCapture(frames);
         if (AudioDevice.Output is { } device)
             device.Push(output.AsSpan(0, frames * 2));
-        else if (!toldSilent)
-        {
-            toldSilent = true;
-            Log.Info(NO_DEVICE_MESSAGE);
-        }
+        else
+            TellSilent();
         BlockMixed?.Invoke(output, frames);
+    }
+
+    private void TellSilent()
+    {
+        if (toldSilent)
+            return;
+        toldSilent = true;
+        Log.Info(NO_DEVICE_MESSAGE);
     }
 }

@@ -124,13 +124,38 @@ internal sealed class Voice(AudioClip clip, float volumeScale)
         }
     }
 
-    /// <summary>An inaudible voice still moves on, so it is in the right place when it becomes audible.</summary>
-    private bool Skip(int frames, double step, bool loop)
+    /// <summary>
+    /// Moves the playhead on exactly as <see cref="Render"/> would, sample for sample, without making sound:
+    /// an inaudible or unheard voice ends in the same block as a heard one and is in the right place when
+    /// it becomes audible.
+    /// </summary>
+    public bool Skip(int frames, double step, bool loop)
     {
-        var pos = Position + frames * step;
         var length = Clip.samples;
-        if (pos >= length && loop)
-            pos %= length;
+        var pos = Position;
+        var f = 0;
+        while (f < frames)
+        {
+            if (pos >= length)
+            {
+                if (!loop)
+                {
+                    Position = pos;
+                    return false;
+                }
+                pos %= length;
+            }
+            var inside = Math.Ceiling((length - 1 - pos) / step) - 1;
+            var run = inside > 0 ? (int)Math.Min(frames - f, inside) : 0;
+            if (run > 0)
+            {
+                pos = (ToFixed(pos) + ToFixed(step) * run) / ONE;
+                f += run;
+                continue;
+            }
+            pos += step;
+            f++;
+        }
         Position = pos;
         return loop || pos < length;
     }

@@ -100,7 +100,11 @@ public sealed class ParticleSystem : Behaviour
     internal (Color Color, float Size) Look(float life) =>
         (Color.Lerp(startColor, endColor, life), startSize + (endSize - startSize) * life);
 
-    internal void Simulate(float dt)
+    /// <summary>
+    /// Ages the particles and emits; <paramref name="moving"/> also flies them, which only a picture needs:
+    /// which particles live and for how long is the same either way.
+    /// </summary>
+    internal void Simulate(float dt, bool moving)
     {
         if (dt <= 0f)
             return;
@@ -108,12 +112,15 @@ public sealed class ParticleSystem : Behaviour
         var n = 0;
         for (var i = 0; i < live.Length; i++)
         {
-            var p = live[i];
+            ref var p = ref live[i];
             p.age += dt;
             if (p.age >= p.lifetime)
                 continue;
-            p.velocity += gravity * dt;
-            p.position += p.velocity * dt;
+            if (moving)
+            {
+                p.velocity += gravity * dt;
+                p.position += p.velocity * dt;
+            }
             live[n++] = p;
         }
         particleCount = n;

@@ -24,11 +24,21 @@ public sealed class RenderSystem : WorldSystem
 
     public static RenderSystem Current => World.Current.GetSystem<RenderSystem>();
 
-    /// <summary>Particles move in scaled time, so a paused game freezes them.</summary>
+    /// <summary>Set while something besides the window takes this world's pictures (a test that looks at bones, skins or particles).</summary>
+    public bool RecordsPictures { get; set; }
+
+    /// <summary>
+    /// Whether anything shows what the current world looks like. Without it (headless), work only a picture
+    /// needs is left out: bone poses, merged skins, particle motion.
+    /// </summary>
+    public static bool IsWorldDrawn => Application.isWindowed || World.Current.FindSystem<RenderSystem>() is { RecordsPictures: true };
+
+    /// <summary>Particles move in scaled time, so a paused game freezes them; with nothing drawing them they only age.</summary>
     public override void Animate(float dt)
     {
+        var drawn = IsWorldDrawn;
         foreach (var p in Particles)
-            p.Simulate(dt);
+            p.Simulate(dt, drawn);
     }
 
     internal void Add(MeshRenderer r, bool isStatic)

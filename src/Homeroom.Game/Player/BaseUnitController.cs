@@ -36,10 +36,16 @@ public partial class BaseUnitController : Behaviour
 
     public event Action? OnAppearanceChanged;
 
+    /// <summary>Life state; a unit that dies animates by frame time from then on, out of step with its body.</summary>
     public virtual bool IsAlive
     {
         get => isAlive;
-        set => isAlive = value;
+        set
+        {
+            isAlive = value;
+            if (!value && anim is not null)
+                anim.updateMode = AnimatorUpdateMode.Normal;
+        }
     }
 
     /// <summary>The dressing component of the active wear, or null before it exists.</summary>

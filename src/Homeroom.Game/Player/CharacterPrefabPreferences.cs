@@ -98,7 +98,15 @@ public sealed partial class CharacterPrefabPreferences : Behaviour, IAnimatorMov
         player = baseUnitController as PlayerController;
         parent = baseUnitController?.transform;
         if (baseUnitController is not null)
+        {
+            // Another wear takes over the unit's animation in the modes the unit chose.
+            if (anim is not null && baseUnitController.anim is { } previous && !ReferenceEquals(previous, anim))
+            {
+                anim.updateMode = previous.updateMode;
+                anim.cullingMode = previous.cullingMode;
+            }
             baseUnitController.anim = anim;
+        }
         if (player is not null)
             ApplyAppearance(Account.PlayerAppearance, -1);
         else if (lastNpcMeta is not null)

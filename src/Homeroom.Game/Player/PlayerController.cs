@@ -137,6 +137,13 @@ public partial class PlayerController : BaseUnitController, IPlayerInputSwitch
     {
         IsInputEnabled = true;
         rigidBody = GetComponent<Rigidbody>();
+        // Her root motion drives her rigid body, so it is worked out in the physics step it moves in;
+        // her stops look at her feet, so she is posed also where nothing draws her.
+        if (anim is not null)
+        {
+            anim.updateMode = AnimatorUpdateMode.AnimatePhysics;
+            anim.cullingMode = AnimatorCullingMode.AlwaysAnimate;
+        }
         PrepareJoystickCamera();
     }
 

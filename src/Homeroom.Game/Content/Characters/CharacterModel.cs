@@ -61,6 +61,8 @@ internal static class CharacterModel
         anim.skeleton = skeleton;
         anim.runtimeAnimatorController = BodyAnimator.Controller;
         anim.applyRootMotion = true;
+        // Game logic reads no bone, so a headless run plays the characters without posing them.
+        anim.cullingMode = AnimatorCullingMode.CullUpdateTransforms;
         look.anim = anim;
         root.AddComponent<Ragdoll>().totalMass = o.IsMale ? 62f : 48f;
         return root;

@@ -1,6 +1,9 @@
 namespace Homeroom.Game.Content.Characters;
 
-/// <summary>Brings every enabled skin up to date with its pieces once the frame's scripts are done, before drawing.</summary>
+/// <summary>
+/// Brings every enabled skin up to date with its pieces once the frame's scripts are done, before drawing;
+/// while nothing draws the world the merging waits, and the first frame drawn catches up.
+/// </summary>
 internal sealed class CharacterSkins : WorldSystem
 {
     private readonly List<CharacterSkin> skins = new();
@@ -9,6 +12,8 @@ internal sealed class CharacterSkins : WorldSystem
 
     public override void LateFrame()
     {
+        if (!RenderSystem.IsWorldDrawn)
+            return;
         foreach (var s in skins)
             s.Refresh();
     }

@@ -33,6 +33,99 @@ public class AnimatorPlaybackTests : WorldTest
         Assert.Equal(expected, rec.Calls);
     }
 
+    /// <summary>Subscribes on enter and unsubscribes on exit, as behaviour states that listen to the game do.</summary>
+    private sealed class Subscriber : StateMachineBehaviour
+    {
+        public readonly List<int> Subscribed = new();
+        public readonly List<int> Entered = new();
+        public readonly List<int> Exited = new();
+
+        /// <summary>Exits that came without their enter.</summary>
+        public int Unmatched;
+
+        /// <summary>When set, entering state i plays state i + 1 at once, up to the last (or round again with <see cref="Endless"/>).</summary>
+        public string[]? Chain;
+
+        public bool Endless;
+
+        public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
+        {
+            Entered.Add(stateInfo.shortNameHash);
+            Subscribed.Add(stateInfo.shortNameHash);
+            var at = Chain is null ? -1 : Array.FindIndex(Chain, n => stateInfo.IsName(n));
+            if (at >= 0 && (Endless || at < Chain!.Length - 1))
+                animator.Play(Chain![(at + 1) % Chain.Length], layerIndex);
+        }
+
+        public override void OnStateExit(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
+        {
+            Exited.Add(stateInfo.shortNameHash);
+            if (!Subscribed.Remove(stateInfo.shortNameHash))
+                Unmatched++;
+        }
+    }
+
+    [Theory]
+    [InlineData("cuts", 12)]
+    [InlineData("fades", 12)]
+    [InlineData("fades", 3)]
+    [InlineData("chain", 20)]
+    public void Every_state_started_in_one_frame_is_entered_and_every_one_stopped_is_exited(string how, int states)
+    {
+        var c = new AnimatorController();
+        var layer = c.AddLayer("Base");
+        var names = Enumerable.Range(0, states).Select(i => "S" + i).ToArray();
+        var sub = new Subscriber { Chain = how == "chain" ? names : null };
+        layer.AddState("Rest", AnimationFixture.Hold("rest", HumanBone.Spine, 0f));
+        foreach (var n in names)
+            layer.AddState(n, AnimationFixture.Hold(n, HumanBone.Spine, 5f)).AddStateMachineBehaviour(sub);
+        var animator = AnimationFixture.Character(c);
+        Tick();
+        switch (how)
+        {
+            case "cuts":
+                foreach (var n in names)
+                    animator.Play(n, 0);
+                break;
+            case "fades":
+                foreach (var n in names)
+                    animator.CrossFade(n, 0.1f, 0);
+                break;
+            default:
+                animator.Play(names[0], 0);
+                break;
+        }
+        Tick();
+        RunSeconds(0.3);
+
+        var last = Animator.StringToHash(names[^1]);
+        Assert.Equal(names.Select(Animator.StringToHash), sub.Entered);
+        Assert.Equal(names[..^1].Select(Animator.StringToHash), sub.Exited);
+        Assert.Equal([last], sub.Subscribed);
+        Assert.Equal(0, sub.Unmatched);
+        Assert.Equal(last, animator.GetCurrentAnimatorStateInfo(0).shortNameHash);
+    }
+
+    [Fact]
+    public void States_that_keep_playing_each_other_do_not_hang_the_frame_and_lose_no_call()
+    {
+        var c = new AnimatorController();
+        var layer = c.AddLayer("Base");
+        var sub = new Subscriber { Chain = ["Ping", "Pong"], Endless = true };
+        layer.AddState("Rest", AnimationFixture.Hold("rest", HumanBone.Spine, 0f));
+        foreach (var n in sub.Chain)
+            layer.AddState(n, AnimationFixture.Hold(n, HumanBone.Spine, 5f)).AddStateMachineBehaviour(sub);
+        var animator = AnimationFixture.Character(c);
+        Tick();
+        animator.Play("Ping", 0);
+        Tick(3);
+
+        Assert.True(sub.Entered.Count > 500, $"only {sub.Entered.Count} enters");
+        Assert.InRange(sub.Entered.Count - sub.Exited.Count, 0, 2);
+        Assert.InRange(sub.Subscribed.Count, 0, 2);
+        Assert.Equal(0, sub.Unmatched);
+    }
+
     [Fact]
     public void Play_by_hash_jumps_to_the_state_at_the_given_time_and_reports_it()
     {

@@ -2,6 +2,9 @@ namespace Homeroom.Tests.Engine.Rendering;
 
 public sealed class ParticleSystemTests : WorldTest
 {
+    // Particles fly only for a picture; headless they only age.
+    public ParticleSystemTests() => RenderSystem.Current.RecordsPictures = true;
+
     private static ParticleSystem Emitter(int seed = 3, float rate = 0f) => Build(() =>
     {
         var ps = new GameObject("Splash").AddComponent<ParticleSystem>();
@@ -82,6 +85,39 @@ public sealed class ParticleSystemTests : WorldTest
         Time.timeScale = 1f;
         Tick();
         Assert.NotEqual(before, Positions(ps));
+    }
+
+    [Fact]
+    public void UndrawnParticlesLiveAndDieExactlyAsDrawnOnesWithoutFlying()
+    {
+        List<string> Run(ParticleSystem ps)
+        {
+            ps.loop = true;
+            ps.startLifetime = 0.4f;
+            ps.Play();
+            var trace = new List<string>();
+            for (var frame = 0; frame < 150; frame++)
+            {
+                if (frame == 50)
+                    ps.startLifetime = 0.7f;
+                if (frame == 100)
+                    ps.Stop();
+                Tick(1, frame % 3 == 0 ? 1.0 / 30.0 : FRAME);
+                trace.Add($"{ps.particleCount} {ps.isPlaying}");
+            }
+            return trace;
+        }
+
+        var drawn = Run(Emitter(rate: 45f));
+        RenderSystem.Current.RecordsPictures = false;
+        var undrawn = Emitter(rate: 45f);
+        var seen = Run(undrawn);
+
+        Assert.Equal(drawn, seen);
+        Assert.Contains(drawn, l => l.StartsWith("0 False", StringComparison.Ordinal));
+        undrawn.Play();
+        Tick(20);
+        Assert.All(Positions(undrawn), p => Assert.Equal(undrawn.transform.position, p));
     }
 
     [Fact]

@@ -10,6 +10,9 @@ public class CharacterSkinTests : GameTest
     private const int STRIPED = 7;
     private const int BLACK = 1;
 
+    // Skins are merged only for a picture.
+    public CharacterSkinTests() => RenderSystem.Current.RecordsPictures = true;
+
     private CharacterPrefabPreferences Model(string wear = "girl_01") => Build(() =>
         Object.Instantiate(Resources.Load<Template>(BaseUnitController.WEAR_FOLDER + wear)!).GetComponent<CharacterPrefabPreferences>()!);
 
@@ -76,6 +79,26 @@ public class CharacterSkinTests : GameTest
         Assert.Contains(hair, Merged(skin));
         Assert.DoesNotContain(m.hairs[1].GetComponent<MeshRenderer>()!, Merged(skin));
         Assert.Equal(Merged(skin).Sum(p => p.mesh!.vertices.Length), skin.renderers.Sum(r => r.sharedMesh!.mesh.vertices.Length));
+    }
+
+    [Fact]
+    public void Headless_the_skin_waits_unmerged_and_the_first_drawn_frame_merges_the_look_then_shown()
+    {
+        RenderSystem.Current.RecordsPictures = false;
+        var m = Model();
+        m.ApplyAppearance(new PlayerAppearanceMeta { hair = 1 }, 0);
+        Tick(5);
+        m.ApplyAppearance(new PlayerAppearanceMeta { hair = 2 }, 0);
+        Tick(5);
+        var skin = Skin(m);
+        Assert.Equal(0, skin.rebuilds);
+        Assert.Empty(skin.renderers);
+
+        RenderSystem.Current.RecordsPictures = true;
+        Tick();
+        Assert.Equal(1, skin.rebuilds);
+        Assert.Contains(m.hairs[2].GetComponent<MeshRenderer>()!, Merged(skin));
+        Assert.DoesNotContain(m.hairs[1].GetComponent<MeshRenderer>()!, Merged(skin));
     }
 
     [Theory]

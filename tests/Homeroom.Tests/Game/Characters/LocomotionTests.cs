@@ -37,6 +37,21 @@ public class LocomotionTests : GameTest
     }
 
     [Fact]
+    public void Her_body_animates_posed_in_the_physics_step_through_a_change_of_clothes_and_by_frame_time_once_she_is_dead()
+    {
+        var player = Player();
+        Tick();
+        Assert.Equal(AnimatorUpdateMode.AnimatePhysics, player.anim!.updateMode);
+        Assert.Equal(AnimatorCullingMode.AlwaysAnimate, player.anim.cullingMode);
+        player.SetAppearance(3);
+        Tick();
+        Assert.Equal(AnimatorUpdateMode.AnimatePhysics, player.anim!.updateMode);
+        Assert.Equal(AnimatorCullingMode.AlwaysAnimate, player.anim.cullingMode);
+        player.IsAlive = false;
+        Assert.Equal(AnimatorUpdateMode.Normal, player.anim.updateMode);
+    }
+
+    [Fact]
     public void The_joystick_and_the_stick_steer_the_same_way_as_the_keys()
     {
         var player = Player();
