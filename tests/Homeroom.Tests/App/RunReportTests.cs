@@ -56,7 +56,7 @@ public class RunReportTests : GameTest
         Assert.Equal([9], report["witnesses"]!.AsArray().Select(w => (int)w!));
     }
 
-    private JsonObject Report() => RunReport.Build(Loop.Stats, Time.timeAsDouble);
+    private JsonObject Report() => RunReport.Build(Loop.Stats, Time.timeAsDouble, Loop.WallSeconds);
 
     /// <summary>One of the school's own graves, made able to hold bodies.</summary>
     private static TestGrave GraveNamed(string name)
