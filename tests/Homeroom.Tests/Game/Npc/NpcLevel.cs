@@ -6,7 +6,7 @@ using Homeroom.Game.Npc;
 namespace Homeroom.Tests.Game.Npc;
 
 /// <summary>A small level file written for a test: characters with a spawn point, a routine and replies.</summary>
-internal sealed class NpcLevel
+public sealed class NpcLevel
 {
     private readonly StringBuilder npcs = new();
 
