@@ -1,5 +1,6 @@
 using Homeroom.Game.Flow.LevelData;
 using Homeroom.Game.Foundation;
+using Homeroom.Game.Npc;
 using Homeroom.Game.Progress;
 
 namespace Homeroom.Game.Flow;
@@ -66,7 +67,9 @@ public sealed partial class GameController
             ?? throw new InvalidOperationException("The \"Player\" template is missing.");
         var spawn = GameObject.FindWithTag(Tags.PLAYER_SPAWN_POSITION)
             ?? throw new InvalidOperationException("No object is tagged \"PlayerSpawnPosition\".");
-        Instantiate(template, spawn.transform.position, spawn.transform.rotation);
+        // Named as her template, so routines and cameras find her object by "Player".
+        var player = Instantiate(template, spawn.transform.position, spawn.transform.rotation);
+        player.name = WithoutCloneSuffix(player.name);
     }
 
     /// <summary>Reads the level file and spawns its characters in file order.</summary>
@@ -77,11 +80,8 @@ public sealed partial class GameController
         var npcs = levelMeta.npcs
             ?? throw new InvalidDataException($"Level file \"{resource}\" has no npcs list, so the level has no characters to build.");
         foreach (var npc in npcs)
-            SpawnNpc(npc);
+            NpcController.SpawnNpc(npc);
     }
-
-    /// <summary>Stands in for the character spawner until characters are built from their template.</summary>
-    private static void SpawnNpc(NpcMeta meta) => MissingPart.Skip("characters (NPC-Default template)");
 
     /// <summary>Copies the level's quest templates and hands the controller to the level rules.</summary>
     public void LoadQuests()
