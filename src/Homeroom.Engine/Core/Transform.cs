@@ -113,6 +113,9 @@ public sealed class Transform : Component
     /// </summary>
     internal uint ChangeStamp => changeStamp;
 
+    /// <summary>Told when this transform's world pose may have changed, so a watcher need not poll it.</summary>
+    internal ITransformListener? Listener { get; set; }
+
     public Matrix4x4 worldToLocalMatrix => Matrix4x4.Invert(localToWorldMatrix, out var inv) ? inv : Matrix4x4.Identity;
 
     public Vector3 TransformPoint(Vector3 p) => Vector3.Transform(p, localToWorldMatrix);
@@ -203,6 +206,7 @@ public sealed class Transform : Component
             return;
         dirty = true;
         changeStamp++;
+        Listener?.TransformMoved();
         foreach (var c in children)
             c.MarkDirty();
     }

@@ -7,8 +7,11 @@ namespace Homeroom.Engine;
 /// One physics body and the transform it follows: a rigidbody's object, a static collider's own
 /// object, or a ragdoll bone. Remembers the pose last exchanged so moves by game code are noticed.
 /// </summary>
-internal sealed class BodyLink
+internal sealed class BodyLink : ITransformListener
 {
+    private List<BodyLink>? moveQueue;
+    private bool queued;
+
     public BodyLink(RigidBody body, Transform owner, Rigidbody? component)
     {
         Body = body;
@@ -21,7 +24,7 @@ internal sealed class BodyLink
 
     public Transform Owner { get; }
 
-    /// <summary>The rigidbody component, or null for a static collider or a ragdoll part.</summary>
+    /// <summary>The rigidbody component, or null for a static collider (or kinematic mover) or a ragdoll part.</summary>
     public Rigidbody? Component { get; }
 
     public List<ColliderShape> Shapes { get; } = new();
@@ -33,7 +36,8 @@ internal sealed class BodyLink
 
     public Quaternion LastRotation { get; set; } = Quaternion.Identity;
 
-    public bool IsStatic => Body.MotionType == MotionType.Static;
+    /// <summary>The owner's change stamp when its pose was last compared; equal means it has not moved since.</summary>
+    public uint SeenStamp { get; set; } = uint.MaxValue;
 
     /// <summary>Places the body at its transform's pose without the solver seeing a velocity.</summary>
     public void Teleport(Vector3 position, Quaternion rotation)
@@ -45,14 +49,34 @@ internal sealed class BodyLink
     }
 
     /// <summary>True when game code moved the transform since the last exchange.</summary>
-    /// <summary>The owner's change stamp when its pose was last compared; equal means it has not moved since.</summary>
-    public uint SeenStamp { get; set; } = uint.MaxValue;
-
     public bool TransformMoved(out Vector3 position, out Quaternion rotation)
     {
         var m = Owner.localToWorldMatrix;
         position = m.Translation;
         rotation = Owner.rotation;
         return position != LastPosition || !rotation.Equals(LastRotation);
+    }
+
+    /// <summary>Static links are not polled: their transform reports a move into <paramref name="queue"/>.</summary>
+    public void WatchMoves(List<BodyLink>? queue)
+    {
+        moveQueue = queue;
+        Owner.Listener = queue is null ? null : this;
+    }
+
+    /// <summary>Takes the link off the queue it was reported into; true when it had been reported.</summary>
+    public bool TakeReport()
+    {
+        var was = queued;
+        queued = false;
+        return was;
+    }
+
+    void ITransformListener.TransformMoved()
+    {
+        if (queued || moveQueue is null)
+            return;
+        queued = true;
+        moveQueue.Add(this);
     }
 }

@@ -5,15 +5,24 @@ using JWorld = Jitter2.World;
 namespace Homeroom.Engine;
 
 /// <summary>
-/// The physics world of one engine <see cref="World"/>: keeps a body per rigidbody, per static
-/// collider and per ragdoll bone, steps them after the FixedUpdate callbacks and keeps transforms in
-/// step with them. Registration is lazy (<see cref="Flush"/>), so a builder can add a collider before
-/// the rigidbody it belongs to. Main thread only.
+/// The physics world of one engine <see cref="World"/>: keeps a body per rigidbody, per object with
+/// colliders but no rigidbody, and per ragdoll bone, steps them after the FixedUpdate callbacks and
+/// keeps transforms in step with them. Registration is lazy (<see cref="Flush"/>), so a builder can add
+/// a collider before the rigidbody it belongs to. Main thread only.
+/// <para>
+/// A step touches only what can move. Colliders without a rigidbody are static: placed once and not
+/// looked at again until their transform reports a move. One that does move becomes a kinematic mover
+/// from then on (logged once): it follows its transform every step, pushes dynamic bodies and meets
+/// static triggers, as a kinematic rigidbody would. Anything meant to move should have a rigidbody.
+/// </para>
 /// </summary>
 public sealed partial class PhysicsSystem : WorldSystem
 {
     private readonly JWorld world = new();
-    private readonly List<BodyLink> links = new();
+    private readonly List<BodyLink> moving = new();
+    private readonly HashSet<BodyLink> statics = new();
+    private readonly Dictionary<Transform, BodyLink> ownBodies = new();
+    private readonly List<BodyLink> staticMoves = new();
     private readonly HashSet<Collider> dirtyColliders = new();
     private readonly HashSet<Rigidbody> pendingBodies = new();
     private readonly List<Collider> flushBuffer = new();
@@ -56,7 +65,17 @@ public sealed partial class PhysicsSystem : WorldSystem
         get
         {
             Flush();
-            return links.Count;
+            return moving.Count + statics.Count;
+        }
+    }
+
+    /// <summary>Number of bodies a step follows: rigidbodies, ragdoll bones and kinematic movers.</summary>
+    internal int MovingBodyCount
+    {
+        get
+        {
+            Flush();
+            return moving.Count;
         }
     }
 
