@@ -7,7 +7,7 @@ namespace Homeroom.Engine;
 /// One physics body and the transform it follows: a rigidbody's object, a static collider's own
 /// object, or a ragdoll bone. Remembers the pose last exchanged so moves by game code are noticed.
 /// </summary>
-internal sealed class BodyLink : ITransformListener
+internal sealed class BodyLink : ITransformListener, IPoseBlend
 {
     private List<BodyLink>? moveQueue;
     private bool queued;
@@ -35,6 +35,11 @@ internal sealed class BodyLink : ITransformListener
     public Vector3 LastPosition { get; set; }
 
     public Quaternion LastRotation { get; set; } = Quaternion.Identity;
+
+    /// <summary>The pose before the last step, which an interpolating body is drawn from.</summary>
+    public Vector3 StepFromPosition { get; set; }
+
+    public Quaternion StepFromRotation { get; set; } = Quaternion.Identity;
 
     /// <summary>The owner's change stamp when its pose was last compared; equal means it has not moved since.</summary>
     public uint SeenStamp { get; set; } = uint.MaxValue;
@@ -78,5 +83,28 @@ internal sealed class BodyLink : ITransformListener
             return;
         queued = true;
         moveQueue.Add(this);
+    }
+
+    /// <summary>
+    /// Blends between the poses before and after the last step by the share of a step the clock has run
+    /// past it. A part of the pose that game code has set since the step is drawn as it is.
+    /// </summary>
+    bool IPoseBlend.TryGetDrawOffset(out Matrix4x4 offset)
+    {
+        var clock = World.Current.Time;
+        var alpha = (float)Math.Clamp(clock.fixedAccumulator / clock.fixedDeltaTime, 0.0, 1.0);
+        var position = Owner.localToWorldMatrix.Translation;
+        var rotation = Owner.rotation;
+        var drawnPosition = position == LastPosition && StepFromPosition != LastPosition ? Vector3.Lerp(StepFromPosition, LastPosition, alpha) : position;
+        var drawnRotation = rotation.Equals(LastRotation) && !StepFromRotation.Equals(LastRotation) ? Quaternion.Slerp(StepFromRotation, LastRotation, alpha) : rotation;
+        if (drawnPosition == position && drawnRotation.Equals(rotation))
+        {
+            offset = Matrix4x4.Identity;
+            return false;
+        }
+        offset = Matrix4x4.CreateTranslation(-position)
+            * Matrix4x4.CreateFromQuaternion(drawnRotation * Quaternion.Inverse(rotation))
+            * Matrix4x4.CreateTranslation(drawnPosition);
+        return true;
     }
 }

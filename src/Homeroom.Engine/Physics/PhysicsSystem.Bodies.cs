@@ -15,7 +15,7 @@ public sealed partial class PhysicsSystem
         var body = world.CreateRigidBody();
         var link = new BodyLink(body, rb.transform, rb);
         link.Teleport(rb.transform.position, rb.transform.rotation);
-        ApplySettings(rb, body);
+        ApplySettings(rb, link);
         var (linear, angular) = rb.StoredVelocities;
         body.Velocity = linear;
         body.AngularVelocity = angular;
@@ -49,6 +49,8 @@ public sealed partial class PhysicsSystem
             ownBodies.Remove(link.Owner);
             link.WatchMoves(null);
         }
+        if (blended.Remove(link))
+            link.Owner.PoseBlend = null;
         world.Remove(link.Body);
     }
 

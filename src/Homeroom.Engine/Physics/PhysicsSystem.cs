@@ -23,6 +23,7 @@ public sealed partial class PhysicsSystem : WorldSystem
     private readonly HashSet<BodyLink> statics = new();
     private readonly Dictionary<Transform, BodyLink> ownBodies = new();
     private readonly List<BodyLink> staticMoves = new();
+    private readonly List<BodyLink> blended = new();
     private readonly HashSet<Collider> dirtyColliders = new();
     private readonly HashSet<Rigidbody> pendingBodies = new();
     private readonly List<Collider> flushBuffer = new();
@@ -83,6 +84,11 @@ public sealed partial class PhysicsSystem : WorldSystem
     {
         Flush();
         PushTransforms(dt);
+        foreach (var link in blended)
+        {
+            link.StepFromPosition = link.LastPosition;
+            link.StepFromRotation = link.LastRotation;
+        }
         world.Step(dt, false);
         PullTransforms();
         triggers.Run(this);
@@ -174,8 +180,9 @@ public sealed partial class PhysicsSystem : WorldSystem
         return null;
     }
 
-    internal static void ApplySettings(Rigidbody rb, RigidBody body)
+    internal void ApplySettings(Rigidbody rb, BodyLink link)
     {
+        var body = link.Body;
         body.MotionType = rb.isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         body.AffectedByGravity = rb.useGravity;
         body.SetMassInertia(rb.mass);
@@ -183,6 +190,20 @@ public sealed partial class PhysicsSystem : WorldSystem
         body.EnableCcd = rb.collisionDetectionMode == CollisionDetectionMode.Continuous;
         var dt = MathF.Max(1e-4f, Time.fixedDeltaTime);
         body.Damping = (1f - MathF.Exp(-rb.drag * dt), 1f - MathF.Exp(-rb.angularDrag * dt));
+        var blend = rb.interpolation == RigidbodyInterpolation.Interpolate;
+        if (blend == blended.Contains(link))
+            return;
+        if (blend)
+        {
+            link.StepFromPosition = link.LastPosition;
+            link.StepFromRotation = link.LastRotation;
+            blended.Add(link);
+        }
+        else
+        {
+            blended.Remove(link);
+        }
+        link.Owner.PoseBlend = blend ? link : null;
     }
 
     private static MotionAxes ToAxes(RigidbodyConstraints c)
