@@ -47,8 +47,11 @@ internal sealed class BodyLink : ITransformListener, IPoseBlend
     /// <summary>Places the body at its transform's pose without the solver seeing a velocity.</summary>
     public void Teleport(Vector3 position, Quaternion rotation)
     {
-        Body.Position = position;
-        Body.Orientation = rotation;
+        // Each of these refits the body's shapes in the broad phase: skip the one that did not change.
+        if (position != LastPosition || (Vector3)Body.Position != position)
+            Body.Position = position;
+        if (!rotation.Equals(LastRotation) || !((Quaternion)Body.Orientation).Equals(rotation))
+            Body.Orientation = rotation;
         LastPosition = position;
         LastRotation = rotation;
     }
