@@ -113,6 +113,33 @@ public sealed class Transform : Component
     /// </summary>
     internal uint ChangeStamp => changeStamp;
 
+    /// <summary>Told when this transform's world pose may have changed, so a watcher need not poll it.</summary>
+    internal ITransformListener? Listener { get; set; }
+
+    /// <summary>Set on a rigidbody's transform while the picture blends its pose between physics steps.</summary>
+    internal IPoseBlend? PoseBlend { get; set; }
+
+    /// <summary>
+    /// The world matrix the picture shows this frame: <see cref="localToWorldMatrix"/>, except under a
+    /// rigidbody that interpolates, whose pose is drawn blended between its last two physics steps.
+    /// </summary>
+    public Matrix4x4 drawnLocalToWorldMatrix => TryGetDrawOffset(out var offset) ? localToWorldMatrix * offset : localToWorldMatrix;
+
+    /// <summary>Where the picture shows this transform this frame; a camera framing a moving body follows this.</summary>
+    public Vector3 drawnPosition => drawnLocalToWorldMatrix.Translation;
+
+    /// <summary>The world-space move from this transform's pose to its drawn one, when they differ.</summary>
+    internal bool TryGetDrawOffset(out Matrix4x4 offset)
+    {
+        for (var t = this; t is not null; t = t.parent)
+        {
+            if (t.PoseBlend is { } blend)
+                return blend.TryGetDrawOffset(out offset);
+        }
+        offset = Matrix4x4.Identity;
+        return false;
+    }
+
     public Matrix4x4 worldToLocalMatrix => Matrix4x4.Invert(localToWorldMatrix, out var inv) ? inv : Matrix4x4.Identity;
 
     public Vector3 TransformPoint(Vector3 p) => Vector3.Transform(p, localToWorldMatrix);
@@ -209,6 +236,7 @@ public sealed class Transform : Component
             return;
         dirty = true;
         changeStamp++;
+        Listener?.TransformMoved();
         foreach (var c in children)
             c.MarkDirty();
     }

@@ -5,11 +5,8 @@ namespace Homeroom.Engine;
 
 public sealed partial class PhysicsSystem
 {
-    private readonly List<ColliderShape> triggerShapes = new();
-
-    internal IReadOnlyList<ColliderShape> TriggerShapes => triggerShapes;
-
-    internal IReadOnlyList<BodyLink> Links => links;
+    /// <summary>The bodies a step follows; static ones are left out.</summary>
+    internal IReadOnlyList<BodyLink> MovingLinks => moving;
 
     private void CreateLink(Rigidbody rb)
     {
@@ -18,12 +15,12 @@ public sealed partial class PhysicsSystem
         var body = world.CreateRigidBody();
         var link = new BodyLink(body, rb.transform, rb);
         link.Teleport(rb.transform.position, rb.transform.rotation);
-        ApplySettings(rb, body);
+        ApplySettings(rb, link);
         var (linear, angular) = rb.StoredVelocities;
         body.Velocity = linear;
         body.AngularVelocity = angular;
         rb.Link = link;
-        links.Add(link);
+        moving.Add(link);
     }
 
     /// <summary>A dynamic body for a ragdoll bone; the ragdoll places it and reads it back itself.</summary>
@@ -34,7 +31,7 @@ public sealed partial class PhysicsSystem
         link.Teleport(bodyPosition, bone.rotation);
         AttachShape(link, shapeSource);
         body.SetMassInertia(mass);
-        links.Add(link);
+        moving.Add(link);
         return link;
     }
 
@@ -42,12 +39,18 @@ public sealed partial class PhysicsSystem
     {
         foreach (var s in link.Shapes)
         {
-            if (s.IsTrigger)
-                triggerShapes.Remove(s);
             if (ReferenceEquals(s.Owner.Shape, s))
                 s.Owner.Shape = null;
         }
-        links.Remove(link);
+        if (!statics.Remove(link))
+            moving.Remove(link);
+        if (link.Component is null && link.Ragdoll is null)
+        {
+            ownBodies.Remove(link.Owner);
+            link.WatchMoves(null);
+        }
+        if (blended.Remove(link))
+            link.Owner.PoseBlend = null;
         world.Remove(link.Body);
     }
 
@@ -66,12 +69,27 @@ public sealed partial class PhysicsSystem
                 link.Body.SetMassInertia(rb.mass);
             return;
         }
+        AttachShape(OwnBody(c.transform), c);
+    }
+
+    /// <summary>The body of an object's colliders that have no rigidbody: one per object, static until it moves.</summary>
+    private BodyLink OwnBody(Transform owner)
+    {
+        if (ownBodies.TryGetValue(owner, out var own))
+        {
+            // A move not yet taken up would leave the new shape's offset measured from the old pose.
+            if (own.TransformMoved(out var p, out var r))
+                FollowOwnBody(own, p, r);
+            return own;
+        }
         var body = world.CreateRigidBody();
-        var own = new BodyLink(body, c.transform, null);
-        own.Teleport(c.transform.position, c.transform.rotation);
+        own = new BodyLink(body, owner, null);
+        own.Teleport(owner.position, owner.rotation);
         body.MotionType = MotionType.Static;
-        AttachShape(own, c);
-        links.Add(own);
+        ownBodies.Add(owner, own);
+        statics.Add(own);
+        own.WatchMoves(staticMoves);
+        return own;
     }
 
     private void AttachShape(BodyLink link, Collider c)
@@ -86,8 +104,6 @@ public sealed partial class PhysicsSystem
         link.Body.AddShape(shape, MassInertiaUpdateMode.Preserve);
         link.Shapes.Add(shape);
         c.Shape = shape;
-        if (shape.IsTrigger)
-            triggerShapes.Add(shape);
     }
 
     private void RemoveShape(Collider c)
@@ -96,13 +112,11 @@ public sealed partial class PhysicsSystem
             return;
         c.Shape = null;
         var link = shape.Link;
-        if (link.Component is null && link.Ragdoll is null)
+        if (link.Component is null && link.Ragdoll is null && link.Shapes.Count == 1)
         {
             DropLink(link);
             return;
         }
-        if (shape.IsTrigger)
-            triggerShapes.Remove(shape);
         link.Shapes.Remove(shape);
         link.Body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
         if (link.Component is { isKinematic: false } rb)

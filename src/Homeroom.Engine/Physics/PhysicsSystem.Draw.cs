@@ -7,10 +7,15 @@ public sealed partial class PhysicsSystem
 
     private void DrawColliders()
     {
-        foreach (var link in links)
-        {
-            foreach (var s in link.Shapes)
-                s.Owner.DrawOutline(s.ShapeToWorld, s.Scale, s.IsTrigger ? triggerColor : solidColor);
-        }
+        foreach (var link in moving)
+            DrawShapes(link);
+        foreach (var link in statics)
+            DrawShapes(link);
+    }
+
+    private static void DrawShapes(BodyLink link)
+    {
+        foreach (var s in link.Shapes)
+            s.Owner.DrawOutline(s.ShapeToWorld, s.Scale, s.IsTrigger ? triggerColor : solidColor);
     }
 }

@@ -10,7 +10,7 @@ public sealed partial class PhysicsSystem
     /// <summary>Before the step: bodies whose transforms game code moved follow them; kinematic moves become velocities.</summary>
     private void PushTransforms(float dt)
     {
-        foreach (var link in links)
+        foreach (var link in moving)
         {
             if (link.Ragdoll is not null)
                 continue;
@@ -19,23 +19,62 @@ public sealed partial class PhysicsSystem
                 SweepKinematic(link, rb, dt);
                 continue;
             }
-            // Most links are static scenery that never moves: skip the pose maths while the stamp stands still.
-            var stamp = link.Owner.ChangeStamp;
-            if (stamp == link.SeenStamp)
+            // A stamp that stood still since the last look saves the pose maths.
+            if (link.Owner.ChangeStamp == link.SeenStamp)
                 continue;
             if (link.TransformMoved(out var p, out var r))
+            {
                 link.Teleport(p, r);
-            if (link.Component is null && link.Shapes.Count == 1 && link.Shapes[0].Scale != WorldScale(link.Owner))
-                rescaled.Add(link.Shapes[0].Owner);
+                NoteRescale(link);
+            }
             link.SeenStamp = link.Owner.ChangeStamp;
         }
+        foreach (var link in staticMoves)
+        {
+            if (!link.TakeReport() || !statics.Contains(link))
+                continue;
+            if (link.TransformMoved(out var p, out var r))
+                FollowOwnBody(link, p, r);
+            else
+                NoteRescale(link);
+        }
+        staticMoves.Clear();
+        RebuildRescaled();
+    }
+
+    /// <summary>An object's own body follows its moved transform; a static one becomes a kinematic mover for good.</summary>
+    private void FollowOwnBody(BodyLink link, Vector3 position, Quaternion rotation)
+    {
+        if (statics.Remove(link))
+        {
+            link.WatchMoves(null);
+            link.Body.MotionType = MotionType.Kinematic;
+            moving.Add(link);
+            Log.Info($"\"{link.Owner.gameObject.name}\" moved without a Rigidbody: its colliders now move as a kinematic body. Give it a kinematic Rigidbody to make that plain.");
+        }
+        link.Teleport(position, rotation);
+        link.SeenStamp = link.Owner.ChangeStamp;
+        NoteRescale(link);
+    }
+
+    /// <summary>An object's own colliders are sized for a world scale: a scale change rebuilds them.</summary>
+    private void NoteRescale(BodyLink link)
+    {
+        if (link.Component is null && link.Ragdoll is null && link.Shapes.Count > 0 && link.Shapes[0].Scale != WorldScale(link.Owner))
+        {
+            foreach (var s in link.Shapes)
+                rescaled.Add(s.Owner);
+        }
+    }
+
+    private void RebuildRescaled()
+    {
         if (rescaled.Count == 0)
             return;
         foreach (var c in rescaled)
-        {
             RemoveShape(c);
+        foreach (var c in rescaled)
             AddShape(c);
-        }
         rescaled.Clear();
     }
 
@@ -48,7 +87,7 @@ public sealed partial class PhysicsSystem
     /// <summary>After the step: dynamic (and velocity-driven kinematic) bodies write their pose to the transform.</summary>
     private void PullTransforms()
     {
-        foreach (var link in links)
+        foreach (var link in moving)
         {
             if (link.Ragdoll is not null || link.Component is not { } rb)
                 continue;

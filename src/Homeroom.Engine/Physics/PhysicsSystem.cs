@@ -5,15 +5,25 @@ using JWorld = Jitter2.World;
 namespace Homeroom.Engine;
 
 /// <summary>
-/// The physics world of one engine <see cref="World"/>: keeps a body per rigidbody, per static
-/// collider and per ragdoll bone, steps them after the FixedUpdate callbacks and keeps transforms in
-/// step with them. Registration is lazy (<see cref="Flush"/>), so a builder can add a collider before
-/// the rigidbody it belongs to. Main thread only.
+/// The physics world of one engine <see cref="World"/>: keeps a body per rigidbody, per object with
+/// colliders but no rigidbody, and per ragdoll bone, steps them after the FixedUpdate callbacks and
+/// keeps transforms in step with them. Registration is lazy (<see cref="Flush"/>), so a builder can add
+/// a collider before the rigidbody it belongs to. Main thread only.
+/// <para>
+/// A step touches only what can move. Colliders without a rigidbody are static: placed once and not
+/// looked at again until their transform reports a move. One that does move becomes a kinematic mover
+/// from then on (logged once): it follows its transform every step, pushes dynamic bodies and meets
+/// static triggers, as a kinematic rigidbody would. Anything meant to move should have a rigidbody.
+/// </para>
 /// </summary>
 public sealed partial class PhysicsSystem : WorldSystem
 {
     private readonly JWorld world = new();
-    private readonly List<BodyLink> links = new();
+    private readonly List<BodyLink> moving = new();
+    private readonly HashSet<BodyLink> statics = new();
+    private readonly Dictionary<Transform, BodyLink> ownBodies = new();
+    private readonly List<BodyLink> staticMoves = new();
+    private readonly List<BodyLink> blended = new();
     private readonly HashSet<Collider> dirtyColliders = new();
     private readonly HashSet<Rigidbody> pendingBodies = new();
     private readonly List<Collider> flushBuffer = new();
@@ -56,7 +66,17 @@ public sealed partial class PhysicsSystem : WorldSystem
         get
         {
             Flush();
-            return links.Count;
+            return moving.Count + statics.Count;
+        }
+    }
+
+    /// <summary>Number of bodies a step follows: rigidbodies, ragdoll bones and kinematic movers.</summary>
+    internal int MovingBodyCount
+    {
+        get
+        {
+            Flush();
+            return moving.Count;
         }
     }
 
@@ -64,6 +84,11 @@ public sealed partial class PhysicsSystem : WorldSystem
     {
         Flush();
         PushTransforms(dt);
+        foreach (var link in blended)
+        {
+            link.StepFromPosition = link.LastPosition;
+            link.StepFromRotation = link.LastRotation;
+        }
         world.Step(dt, false);
         PullTransforms();
         triggers.Run(this);
@@ -155,8 +180,9 @@ public sealed partial class PhysicsSystem : WorldSystem
         return null;
     }
 
-    internal static void ApplySettings(Rigidbody rb, RigidBody body)
+    internal void ApplySettings(Rigidbody rb, BodyLink link)
     {
+        var body = link.Body;
         body.MotionType = rb.isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         body.AffectedByGravity = rb.useGravity;
         body.SetMassInertia(rb.mass);
@@ -164,6 +190,20 @@ public sealed partial class PhysicsSystem : WorldSystem
         body.EnableCcd = rb.collisionDetectionMode == CollisionDetectionMode.Continuous;
         var dt = MathF.Max(1e-4f, Time.fixedDeltaTime);
         body.Damping = (1f - MathF.Exp(-rb.drag * dt), 1f - MathF.Exp(-rb.angularDrag * dt));
+        var blend = rb.interpolation == RigidbodyInterpolation.Interpolate;
+        if (blend == blended.Contains(link))
+            return;
+        if (blend)
+        {
+            link.StepFromPosition = link.LastPosition;
+            link.StepFromRotation = link.LastRotation;
+            blended.Add(link);
+        }
+        else
+        {
+            blended.Remove(link);
+        }
+        link.Owner.PoseBlend = blend ? link : null;
     }
 
     private static MotionAxes ToAxes(RigidbodyConstraints c)

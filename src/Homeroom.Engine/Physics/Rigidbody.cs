@@ -16,6 +16,7 @@ public sealed partial class Rigidbody : Behaviour
     private float angularDragValue = 0.05f;
     private RigidbodyConstraints constraintsValue;
     private CollisionDetectionMode detectionMode;
+    private RigidbodyInterpolation interpolationValue;
 
     public bool isKinematic
     {
@@ -62,6 +63,16 @@ public sealed partial class Rigidbody : Behaviour
         set { detectionMode = value; ApplySettings(); }
     }
 
+    /// <summary>
+    /// Whether the picture blends this body's pose between physics steps. Only what is drawn (see
+    /// <see cref="Transform.drawnPosition"/>) is blended; the transform keeps the simulated pose.
+    /// </summary>
+    public RigidbodyInterpolation interpolation
+    {
+        get => interpolationValue;
+        set { interpolationValue = value; ApplySettings(); }
+    }
+
     /// <summary>The body while registered with the physics world.</summary>
     internal BodyLink? Link { get; set; }
 
@@ -72,6 +83,6 @@ public sealed partial class Rigidbody : Behaviour
     private void ApplySettings()
     {
         if (Link is not null)
-            PhysicsSystem.ApplySettings(this, Link.Body);
+            World.Current.GetSystem<PhysicsSystem>().ApplySettings(this, Link);
     }
 }

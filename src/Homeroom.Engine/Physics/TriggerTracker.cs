@@ -6,7 +6,8 @@ namespace Homeroom.Engine;
 /// <summary>
 /// Finds which colliders overlap which triggers after each step and reports the changes. A pair
 /// that was inside and is no longer found (separated, switched off or destroyed) gets its exit.
-/// At least one side must move with a rigidbody or ragdoll, as level geometry never enters anything.
+/// At least one side must move (a rigidbody, a ragdoll bone or a kinematic mover), as level geometry
+/// never enters anything, so only the moving shapes look for what they overlap.
 /// </summary>
 internal sealed class TriggerTracker
 {
@@ -21,17 +22,19 @@ internal sealed class TriggerTracker
         found.Clear();
         var tree = system.JitterWorld.DynamicTree;
         // By index: a foreach over the read-only list would box its enumerator on every step.
-        var triggers = system.TriggerShapes;
-        for (var t = 0; t < triggers.Count; t++)
+        var links = system.MovingLinks;
+        for (var l = 0; l < links.Count; l++)
         {
-            var trigger = triggers[t];
-            var box = trigger.WorldBoundingBox;
-            candidates.Clear();
-            tree.Query(candidates, in box);
-            foreach (var proxy in candidates)
+            foreach (var shape in links[l].Shapes)
             {
-                if (proxy is ColliderShape other && Counts(system, trigger, other))
-                    found.TryAdd(Key(trigger.Owner, other.Owner), Ordered(trigger.Owner, other.Owner));
+                var box = shape.WorldBoundingBox;
+                candidates.Clear();
+                tree.Query(candidates, in box);
+                foreach (var proxy in candidates)
+                {
+                    if (proxy is ColliderShape other && (shape.IsTrigger || other.IsTrigger) && Counts(system, shape, other))
+                        found.TryAdd(Key(shape.Owner, other.Owner), Ordered(shape.Owner, other.Owner));
+                }
             }
         }
         exits.Clear();
@@ -53,21 +56,20 @@ internal sealed class TriggerTracker
             TriggerMessages.Send(a, b, enter: true);
     }
 
-    private static bool Counts(PhysicsSystem system, ColliderShape trigger, ColliderShape other)
+    /// <summary>A moving shape and another, one of them a trigger: whether they count as overlapping.</summary>
+    private static bool Counts(PhysicsSystem system, ColliderShape moving, ColliderShape other)
     {
-        if (ReferenceEquals(trigger.Link, other.Link))
+        if (ReferenceEquals(moving.Link, other.Link))
             return false;
-        if (trigger.Link.IsStatic && other.Link.IsStatic)
+        if (!system.Filter.LayersCollide(moving.Layer, other.Layer) || CollisionFilter.SameCharacter(moving, other))
             return false;
-        if (!system.Filter.LayersCollide(trigger.Layer, other.Layer) || CollisionFilter.SameCharacter(trigger, other))
-            return false;
-        var bodyA = trigger.Link.Body;
+        var bodyA = moving.Link.Body;
         var bodyB = other.Link.Body;
         var oriA = bodyA.Orientation;
         var oriB = bodyB.Orientation;
         var posA = bodyA.Position;
         var posB = bodyB.Position;
-        return NarrowPhase.Overlap(in trigger, in other, in oriA, in oriB, in posA, in posB);
+        return NarrowPhase.Overlap(in moving, in other, in oriA, in oriB, in posA, in posB);
     }
 
     private static long Key(Collider a, Collider b)

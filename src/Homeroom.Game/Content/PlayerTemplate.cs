@@ -20,6 +20,8 @@ internal static class PlayerTemplate
         body.mass = 50f;
         body.constraints = RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationZ;
         body.collisionDetectionMode = CollisionDetectionMode.Continuous;
+        // Her steps are simulated at the physics rate; drawn blended, she and the camera move evenly every frame.
+        body.interpolation = RigidbodyInterpolation.Interpolate;
         var capsule = root.AddComponent<CapsuleCollider>();
         capsule.radius = RADIUS;
         capsule.height = HEIGHT;

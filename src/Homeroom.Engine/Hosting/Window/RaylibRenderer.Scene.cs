@@ -38,7 +38,7 @@ internal sealed unsafe partial class RaylibRenderer
         {
             if (r.mesh is not { } mesh)
                 continue;
-            var world = r.transform.localToWorldMatrix;
+            var world = r.transform.drawnLocalToWorldMatrix;
             if (r.cullDistance > 0f && Vector3.DistanceSquared(world.Translation, eye) > r.cullDistance * r.cullDistance)
                 continue;
             if (!StaticCulling.SeenFrom(r.interior, r.hiddenFrom, eye))
@@ -56,7 +56,7 @@ internal sealed unsafe partial class RaylibRenderer
         }
         foreach (var ps in system.Particles)
         {
-            var space = ps.worldSpace ? Matrix4x4.Identity : ps.transform.localToWorldMatrix;
+            var space = ps.worldSpace ? Matrix4x4.Identity : ps.transform.drawnLocalToWorldMatrix;
             foreach (var p in ps.Live)
             {
                 var (color, size) = ps.Look(p.Life);

@@ -48,18 +48,20 @@ internal sealed unsafe partial class RaylibRenderer
             var rows = count * 3;
             if (used + rows > palettes.Length)
                 Array.Resize(ref palettes, palettes.Length * 2);
-            var origin = r.bones[0].position;
+            // A figure on an interpolating body is drawn where its body is drawn, not where it stands.
+            var blended = r.transform.TryGetDrawOffset(out var offset);
+            var origin = Drawn(r.bones[0], blended, offset).Translation;
             var spread = 0f;
             for (var b = 0; b < count; b++)
             {
-                var m = r.bones[b].localToWorldMatrix;
+                var m = Drawn(r.bones[b], blended, offset);
                 palettes[used + b * 3] = new Vector4(m.M11, m.M21, m.M31, m.M41);
                 palettes[used + b * 3 + 1] = new Vector4(m.M12, m.M22, m.M32, m.M42);
                 palettes[used + b * 3 + 2] = new Vector4(m.M13, m.M23, m.M33, m.M43);
                 spread = MathF.Max(spread, Vector3.DistanceSquared(m.Translation, origin));
             }
             if (r.castShadows)
-                CastSkinned(r, mesh, used, count);
+                CastSkinned(r, mesh, used, count, blended, offset);
             var reach = MathF.Sqrt(spread) + mesh.reach;
             var bounds = Bounds.Around(origin, reach);
             if (view.Sees(origin, reach) && !occlusion.Hides(bounds))
@@ -78,7 +80,7 @@ internal sealed unsafe partial class RaylibRenderer
     }
 
     /// <summary>Queues a figure's shadow boxes with the other moving casters (one unit cube, instanced), or its mesh.</summary>
-    private void CastSkinned(SkinnedMeshRenderer r, SkinnedMesh mesh, int palette, int bones)
+    private void CastSkinned(SkinnedMeshRenderer r, SkinnedMesh mesh, int palette, int bones, bool blended, in Matrix4x4 offset)
     {
         if (r.shadowBoxes.Length == 0)
         {
@@ -88,9 +90,12 @@ internal sealed unsafe partial class RaylibRenderer
         foreach (var box in r.shadowBoxes)
         {
             if (box.bone < bones)
-                casters.Add(unitCube, null, box.toBone * r.bones[box.bone].localToWorldMatrix, Color.white);
+                casters.Add(unitCube, null, box.toBone * Drawn(r.bones[box.bone], blended, offset), Color.white);
         }
     }
+
+    private static Matrix4x4 Drawn(Transform bone, bool blended, in Matrix4x4 offset) =>
+        blended ? bone.localToWorldMatrix * offset : bone.localToWorldMatrix;
 
     private void DrawSkinnedShadows()
     {

@@ -38,14 +38,17 @@ public sealed partial class FancyCamera : Behaviour
 
     private bool subscribed;
 
-    /// <summary>The point the camera orbits: <see cref="Y_OFFSET"/> above the player, lowered under a low ceiling.</summary>
+    /// <summary>
+    /// The point the camera orbits: <see cref="Y_OFFSET"/> above the player, lowered under a low ceiling.
+    /// Taken from where she is drawn, so the view moves as evenly as she does between physics steps.
+    /// </summary>
     public Vector3 OrbitCentre
     {
         get
         {
             if (player == null)
                 return transform.position;
-            var feet = player.position;
+            var feet = player.drawnPosition;
             var chest = feet + Vector3.UnitY * MathF.Min(1f, Y_OFFSET);
             var up = CameraObstruction.ClearDistance(chest, Vector3.UnitY, Y_OFFSET - (chest.Y - feet.Y));
             return chest + Vector3.UnitY * up;
@@ -53,7 +56,7 @@ public sealed partial class FancyCamera : Behaviour
     }
 
     /// <summary>Where the camera looks from when it checks the player: her anchor, or the orbit centre.</summary>
-    public Vector3 AnchorPosition => head != null ? head.position : OrbitCentre;
+    public Vector3 AnchorPosition => head != null ? head.drawnPosition : OrbitCentre;
 
     protected override void Awake()
     {

@@ -19,6 +19,6 @@ public sealed class PlayersCamera : Behaviour, ILateCamera
         if (player == null)
             player = CameraMarkers.Named(PLAYER_NAME);
         if (player != null)
-            transform.LookAt(player.position + Vector3.UnitY * LOOK_HEIGHT);
+            transform.LookAt(player.drawnPosition + Vector3.UnitY * LOOK_HEIGHT);
     }
 }

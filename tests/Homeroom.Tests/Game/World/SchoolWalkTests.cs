@@ -60,6 +60,36 @@ public class SchoolWalkTests : GameTest
         Assert.InRange(player.transform.position.Y, -0.1f, 0.4f);
     }
 
+    [Fact]
+    public void Walking_under_the_follow_camera_she_and_the_view_move_on_every_frame()
+    {
+        Homeroom.Game.Progress.Account.Camera_Style = Homeroom.Game.Progress.Account.CameraStyle.rpg;
+        StartLevel(1);
+        RunSeconds(3);
+        var player = GameObject.FindWithTag("Player")!.transform;
+        var camera = GameObject.Find(CameraRig.MAIN_CAMERA_NAME)!.transform;
+        Input.Press(KeyCode.W);
+        RunSeconds(1.5);
+        var moves = new List<float>();
+        var seen = new List<Vector3>();
+        var last = camera.position;
+        for (var frame = 0; frame < 60; frame++)
+        {
+            Tick();
+            moves.Add(Vector3.Distance(camera.position, last));
+            seen.Add(player.drawnPosition - camera.position);
+            last = camera.position;
+        }
+        Input.Release(KeyCode.W);
+
+        // Physics steps at 50 Hz: a view that followed only the simulated pose would stand still one frame in six.
+        var typical = moves.Order().ElementAt(moves.Count / 2);
+        Assert.True(typical > 0.005f, $"she should be walking, the camera moved {typical} a frame");
+        Assert.All(moves, m => Assert.InRange(m, typical * 0.6f, typical * 1.4f));
+        for (var i = 1; i < seen.Count; i++)
+            Assert.True(Vector3.Distance(seen[i], seen[i - 1]) < typical * 0.4f, $"she jumps in the view on frame {i}");
+    }
+
     /// <summary>Pushes the gamepad stick towards the goal as seen from the camera, as a player would.</summary>
     private void SteerTowards(Transform camera, Vector3 from, Vector3 goal)
     {
