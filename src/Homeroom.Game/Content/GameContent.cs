@@ -15,6 +15,7 @@ public static class GameContent
         SceneManager.Register(new SceneDefinition(GameController.SCHOOL_SCENE, "School", _ => SchoolBuilder.Build()));
         CharacterContent.Register();
         PlayerTemplate.Register();
+        NpcTemplate.Register();
         BloodEffects.Register();
         for (var level = 0; level <= GameController.LEVELS_QUANTITY; level++)
             RegisterQuests(level);

@@ -1,5 +1,6 @@
 using Homeroom.Game.Flow.LevelData;
 using Homeroom.Game.Foundation;
+using Homeroom.Game.Npc;
 using Homeroom.Game.Progress;
 
 namespace Homeroom.Game.Flow;
@@ -77,11 +78,8 @@ public sealed partial class GameController
         var npcs = levelMeta.npcs
             ?? throw new InvalidDataException($"Level file \"{resource}\" has no npcs list, so the level has no characters to build.");
         foreach (var npc in npcs)
-            SpawnNpc(npc);
+            NpcController.SpawnNpc(npc);
     }
-
-    /// <summary>Stands in for the character spawner until characters are built from their template.</summary>
-    private static void SpawnNpc(NpcMeta meta) => MissingPart.Skip("characters (NPC-Default template)");
 
     /// <summary>Copies the level's quest templates and hands the controller to the level rules.</summary>
     public void LoadQuests()

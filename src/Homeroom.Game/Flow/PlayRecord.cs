@@ -4,6 +4,7 @@ namespace Homeroom.Game.Flow;
 public static class PlayRecord
 {
     private static readonly List<int> witnesses = new();
+    private static readonly SortedDictionary<int, List<string>> placesReached = new();
 
     public static int Level { get; private set; }
 
@@ -22,6 +23,9 @@ public static class PlayRecord
 
     public static IReadOnlyList<int> Witnesses => witnesses;
 
+    /// <summary>By character id, in id order: the places it reached, in order, a place reached again in a row counted once.</summary>
+    public static IReadOnlyDictionary<int, List<string>> PlacesReached => placesReached;
+
     internal static void BeginLevel(int level)
     {
         Level = level;
@@ -30,6 +34,7 @@ public static class PlayRecord
         Deaths = 0;
         BodiesHidden = 0;
         witnesses.Clear();
+        placesReached.Clear();
     }
 
     internal static void RecordOutcome(LevelOutcome outcome)
@@ -50,6 +55,14 @@ public static class PlayRecord
     {
         witnesses.Clear();
         witnesses.AddRange(ids);
+    }
+
+    internal static void RecordPlaceReached(int id, string place)
+    {
+        if (!placesReached.TryGetValue(id, out var places))
+            placesReached[id] = places = new List<string>();
+        if (places.Count == 0 || places[^1] != place)
+            places.Add(place);
     }
 
     internal static void Reset() => BeginLevel(0);

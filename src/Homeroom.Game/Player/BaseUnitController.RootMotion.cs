@@ -9,7 +9,7 @@ public partial class BaseUnitController
     /// Moves the whole character by this frame's root motion of its active model. A unit with a rigid body
     /// is moved through its velocity, so walls stop it; on stairs the climb is added along the slope.
     /// </summary>
-    public void MoveByRootMotion(Vector3 delta, Quaternion turn)
+    public virtual void MoveByRootMotion(Vector3 delta, Quaternion turn)
     {
         if (!bodySearched)
         {

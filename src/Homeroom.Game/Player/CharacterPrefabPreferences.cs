@@ -101,6 +101,8 @@ public sealed partial class CharacterPrefabPreferences : Behaviour, IAnimatorMov
             baseUnitController.anim = anim;
         if (player is not null)
             ApplyAppearance(Account.PlayerAppearance, -1);
+        else if (npc is not null)
+            ApplyAppearance(npc.npcMeta);
         else if (lastNpcMeta is not null)
             ApplyAppearance(lastNpcMeta);
     }

@@ -1,4 +1,5 @@
 using Homeroom.Game.Content.Art;
+using Homeroom.Game.Content.Places;
 
 namespace Homeroom.Game.Content.School;
 
@@ -6,6 +7,9 @@ namespace Homeroom.Game.Content.School;
 internal static class SchoolBuilder
 {
     public const string TABLE = "Scenes/school";
+
+    /// <summary>Which named objects are places of the characters' routines, and their settings.</summary>
+    public const string PLACES = "Scenes/school.places";
 
     /// <summary>How far past the walls and the roof the camera still counts as inside: its longest distance from the player.</summary>
     private const float INSIDE_MARGIN = Homeroom.Game.Progress.Account.MAX_CAMERA_DIST;
@@ -50,6 +54,7 @@ internal static class SchoolBuilder
         SchoolInteriors.Build(plan, batches, places);
         SchoolGrounds.Build(data.Grounds, batches);
         NamedObjects.Build(data.Objects, batches, new GameObject("Places").transform, data.Sun[0]);
+        new GameObject("PlacesLoader").AddComponent<PlacesLoader>().path = PLACES;
         batches.Emit(new GameObject("Static").transform);
         World.Current.GetSystem<NavigationSystem>().mesh = NavMeshBuilder.Build(SchoolWalkways.Build(plan, data.Grounds));
         SceneCamera.PlaceFollow(ToVector(data.CameraPosition), ToVector(data.CameraLookAt));

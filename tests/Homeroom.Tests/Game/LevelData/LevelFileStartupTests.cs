@@ -1,5 +1,6 @@
 using Homeroom.Game.Flow;
 using Homeroom.Game.Foundation;
+using Homeroom.Game.Npc;
 
 namespace Homeroom.Tests.Game.LevelData;
 
@@ -81,7 +82,7 @@ public class LevelFileStartupTests : GameTest
         Assert.Equal("level.5.goal_title", GoalRecorder.title);
         Assert.Equal(Homeroom.Game.Progress.I18n.GetString("level.5.goal_info"), GoalRecorder.info);
         Assert.NotEqual("level.5.goal_info", GoalRecorder.info);
-        Assert.Single(LogLines, l => l.Contains("characters (NPC-Default template)"));
+        Assert.Equal(c.levelMeta.npcs!.Length, Object.FindObjectsOfType<NpcController>().Length);
         Assert.DoesNotContain(LogLines, l => l.StartsWith("Error:"));
     }
 
@@ -92,6 +93,6 @@ public class LevelFileStartupTests : GameTest
         StartLevel(3);
         Assert.True(Controller.isGameInProgress);
         Assert.Empty(Controller.levelMeta.npcs!);
-        Assert.DoesNotContain(LogLines, l => l.Contains("characters (NPC-Default template)"));
+        Assert.Empty(Object.FindObjectsOfType<NpcController>());
     }
 }

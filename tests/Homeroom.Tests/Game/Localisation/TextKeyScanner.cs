@@ -22,7 +22,19 @@ internal static partial class TextKeyScanner
         ["level.{0}.goal_info"] = levels,
         ["ui.settingsscreen.camerastyle.{0}"] = Enum.GetNames<Account.CameraStyle>(),
         ["ui.settingsscreen.visualsettings.{0}"] = Enum.GetNames<Account.VisualSettings>(),
+        ["npc.name.id{0}"] = CharacterIds(),
+        ["ui.talkcircle.replies.21{0}"] = ["0", "1", "2"],
+        ["ui.default_replies.weapon_{0}"] = ["baseballBat", "shovel", "kitchenKnife", "katana", "axe", "hummer", "crowbar", "screwdriver"],
     };
+
+    /// <summary>The ids of every character of the shipped level files, which name them.</summary>
+    private static IEnumerable<string> CharacterIds() =>
+        Files(Path.Combine(ShippedTables.repoRoot, "assets", "Levels"), "*.xml")
+            .SelectMany(f => XDocument.Load(f).Descendants("NpcMeta").Elements("id"))
+            .Select(e => e.Value.Trim())
+            .Distinct()
+            .Order(StringComparer.Ordinal)
+            .ToArray();
 
     /// <summary>Keys every table needs whether or not code names them yet: the HUD's phases and the level goals.</summary>
     public static readonly string[] alwaysUsed = ["ui.schedule.{0}", "level.{0}.goal_title", "level.{0}.goal_info"];
