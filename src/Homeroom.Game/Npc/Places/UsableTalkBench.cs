@@ -34,8 +34,6 @@ public class UsableTalkBench : UsableTalk
 
     private HashIDs? Hash => hash ??= HashIDs.Instance();
 
-    public override bool HasRoomFor(NpcController npc) => seatOf.ContainsKey(npc) || FreeSeat() >= 0;
-
     /// <summary>The seat <paramref name="npc"/> holds, or -1.</summary>
     public int SeatOf(NpcController npc) => seatOf.TryGetValue(npc, out var seat) ? seat : -1;
 
