@@ -53,20 +53,30 @@ public sealed class BaseballBall : Behaviour
         while (isTarget1)
         {
             var anim = target1 is { } batter && batter ? batter.anim : null;
-            if (anim is not null && anim.GetCurrentAnimatorStateInfo(0).shortNameHash == (hash?.BaseballHit ?? swing))
+            if (anim is not null && Swing(anim, hash?.BaseballHit ?? swing) is { } swingTime)
             {
                 if (!flying)
                 {
                     flying = true;
                     transform.SetParent(null, true);
                 }
-                var t = FLIGHT_SCALE * anim.GetCurrentAnimatorStateInfo(0).normalizedTime;
+                var t = FLIGHT_SCALE * swingTime;
                 transform.position = Arc(start, end, t);
                 if (t >= CONTACT)
                     Hit();
             }
             yield return null;
         }
+    }
+
+    /// <summary>How far the batter's swing has come (normalised), fading in counted, or null before it starts.</summary>
+    private static float? Swing(Animator anim, int state)
+    {
+        var current = anim.GetCurrentAnimatorStateInfo(0);
+        if (current.shortNameHash == state)
+            return current.normalizedTime;
+        var next = anim.GetNextAnimatorStateInfo(0);
+        return next.shortNameHash == state ? next.normalizedTime : null;
     }
 
     /// <summary>Along the great circle between the two points (taken from the world origin), lifted into an arc above the start.</summary>

@@ -62,7 +62,7 @@ public class UsableBaseball : UsableTalk
         PlaceBody.EnableAgent(npc, true);
         PlaceBody.SetHandItem(npc, CharacterPrefabPreferences.HandItems.bat, false);
         LeaveGame(npc);
-        gameState = GameState.positioning;
+        StartOver();
     }
 
     /// <summary>A paused player stops mid-pitch or mid-swing; the game waits in positioning until it is back.</summary>
@@ -73,8 +73,7 @@ public class UsableBaseball : UsableTalk
             return;
         LeaveGame(npc);
         PlaceBody.EnableAgent(npc, true);
-        currentPlayDelay = 0f;
-        gameState = GameState.positioning;
+        StartOver();
     }
 
     protected override void Walk()
@@ -175,6 +174,18 @@ public class UsableBaseball : UsableTalk
                 continue;
             PlaceBody.EnableAgent(npc, true);
             if (!npcControllers.IsPausedAt(slot))
+                LeaveGame(npc);
+        }
+    }
+
+    /// <summary>A player left or was paused mid-game: whatever pitch was on ends for everybody, and the players take their points anew.</summary>
+    private void StartOver()
+    {
+        currentPlayDelay = 0f;
+        gameState = GameState.positioning;
+        for (var slot = 0; slot < npcControllers.SlotCount; slot++)
+        {
+            if (npcControllers[slot] is { } npc && npc)
                 LeaveGame(npc);
         }
     }
