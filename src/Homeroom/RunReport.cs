@@ -8,7 +8,7 @@ namespace Homeroom;
 /// <summary>The JSON report written when a run stops.</summary>
 internal static class RunReport
 {
-    public static JsonObject Build(FrameStats stats, double gameSeconds)
+    public static JsonObject Build(FrameStats stats, double gameSeconds, double wallSeconds)
     {
         var errors = new JsonArray();
         foreach (var e in Log.Errors)
@@ -16,6 +16,14 @@ internal static class RunReport
         var warnings = new JsonArray();
         foreach (var w in Log.Warnings)
             warnings.Add(w);
+        var characters = new JsonObject();
+        foreach (var (id, places) in PlayRecord.PlacesReached)
+        {
+            var reached = new JsonArray();
+            foreach (var place in places)
+                reached.Add(place);
+            characters[id.ToString(System.Globalization.CultureInfo.InvariantCulture)] = reached;
+        }
         var witnesses = new JsonArray();
         foreach (var id in PlayRecord.Witnesses)
             witnesses.Add(id);
@@ -24,6 +32,7 @@ internal static class RunReport
             ["level"] = PlayRecord.Level,
             ["outcome"] = PlayRecord.Outcome.ToString(),
             ["gameSeconds"] = Math.Round(gameSeconds, 3),
+            ["wallSeconds"] = Math.Round(wallSeconds, 3),
             ["frames"] = stats.Count,
             ["frameMs"] = new JsonObject
             {
@@ -35,6 +44,7 @@ internal static class RunReport
             ["deaths"] = PlayRecord.Deaths,
             ["bodiesHidden"] = PlayRecord.BodiesHidden,
             ["witnesses"] = witnesses,
+            ["characters"] = characters,
             ["errors"] = errors,
             ["warnings"] = warnings,
         };

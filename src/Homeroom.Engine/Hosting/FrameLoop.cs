@@ -9,12 +9,19 @@ namespace Homeroom.Engine;
 public sealed class FrameLoop(IInputSource input)
 {
     private readonly Stopwatch watch = new();
+    private long firstFrameStart = -1;
+    private long lastFrameEnd;
 
     public FrameStats Stats { get; } = new();
+
+    /// <summary>Wall time from the start of the first frame to the end of the last, in seconds: the loop alone, without start-up or shut-down.</summary>
+    public double WallSeconds => firstFrameStart < 0 ? 0 : Stopwatch.GetElapsedTime(firstFrameStart, lastFrameEnd).TotalSeconds;
 
     /// <summary>Runs one frame of <paramref name="unscaledDt"/> seconds and records its cost.</summary>
     public void Frame(double unscaledDt, Action? draw = null)
     {
+        if (firstFrameStart < 0)
+            firstFrameStart = Stopwatch.GetTimestamp();
         watch.Restart();
         var world = World.Current;
         Input.Advance(input, world.Time.unscaledTimeAsDouble);
@@ -23,5 +30,6 @@ public sealed class FrameLoop(IInputSource input)
         world.EndFrame();
         DebugDraw.Clear();
         Stats.Add(watch.Elapsed.TotalMilliseconds);
+        lastFrameEnd = Stopwatch.GetTimestamp();
     }
 }

@@ -1,9 +1,10 @@
 using Homeroom.Game.Foundation;
+using Homeroom.Game.Npc;
 using Homeroom.Game.Player;
 
 namespace Homeroom.Game.Content;
 
-/// <summary>The "Player" template: her unit with its rigid body and capsule; her clothes come from her stored look.</summary>
+/// <summary>The "Player" template: her unit with its rigid body and capsule; her clothes come from her stored look. Characters whose routine names "Player" walk beside her.</summary>
 internal static class PlayerTemplate
 {
     public const string PATH = "Player";
@@ -29,6 +30,7 @@ internal static class PlayerTemplate
         var player = root.AddComponent<PlayerController>();
         player.walkSpeed = 0.5f;
         player.rotationSpeed = 4f;
+        root.AddComponent<UsableFollowPlayer>();
         return root;
     }
 }

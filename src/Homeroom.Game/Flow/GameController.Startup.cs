@@ -67,7 +67,9 @@ public sealed partial class GameController
             ?? throw new InvalidOperationException("The \"Player\" template is missing.");
         var spawn = GameObject.FindWithTag(Tags.PLAYER_SPAWN_POSITION)
             ?? throw new InvalidOperationException("No object is tagged \"PlayerSpawnPosition\".");
-        Instantiate(template, spawn.transform.position, spawn.transform.rotation);
+        // Named as her template, so routines and cameras find her object by "Player".
+        var player = Instantiate(template, spawn.transform.position, spawn.transform.rotation);
+        player.name = WithoutCloneSuffix(player.name);
     }
 
     /// <summary>Reads the level file and spawns its characters in file order.</summary>

@@ -113,6 +113,9 @@ public partial class NpcController
     {
         if (GetComponent<CapsuleCollider>() is { } capsule)
             capsule.isTrigger = true;
+        // The tween places the teacher now; the agent must not walk it anywhere else.
+        if (navMeshAgent is not null && navMeshAgent)
+            navMeshAgent.isStopped = true;
         var elapsed = 0f;
         while (elapsed < CAUGHT_TWEEN_SECONDS && target)
         {

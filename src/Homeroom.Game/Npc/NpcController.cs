@@ -108,8 +108,8 @@ public partial class NpcController : BaseUnitController
             Log.Warning($"{Who} was placed off the navigation mesh at {at}, with no walkable point within {SPAWN_SEARCH_DISTANCE} m; it stays there.");
     }
 
-    /// <summary>How far from its spawn point a character placed off the mesh may be moved onto it.</summary>
-    private const float SPAWN_SEARCH_DISTANCE = 20f;
+    /// <summary>How far from its spawn point a character placed off the mesh may be moved onto it: anywhere in a scene.</summary>
+    private const float SPAWN_SEARCH_DISTANCE = 10_000f;
 
     /// <summary>The character as the log names it.</summary>
     private string Who => $"Character {npcMeta.id} ({name})";

@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Homeroom.Game.Flow;
 using Homeroom.Game.Npc;
 using Homeroom.Game.Progress;
+using Homeroom.Tests.Game.Npc;
 
 namespace Homeroom.Tests.App;
 
@@ -56,7 +57,37 @@ public class RunReportTests : GameTest
         Assert.Equal([9], report["witnesses"]!.AsArray().Select(w => (int)w!));
     }
 
-    private JsonObject Report() => RunReport.Build(Loop.Stats, Time.timeAsDouble);
+    [Fact]
+    public void The_report_lists_by_id_the_places_each_character_reached_in_order_once_in_a_row()
+    {
+        new NpcLevel()
+            .Add(3, new Vector3(8.8f, 0, 26.2f), [new NpcLevel.Entry("Locker-1", 0, 2), new NpcLevel.Entry("PatrolPoints-1", 0, 100)])
+            .Add(11, new Vector3(-5, 0, 8), [])
+            .Register(3);
+        StartLevel(3);
+        RunSeconds(8);
+        PlayRecord.RecordPlaceReached(3, "PatrolPoints-1");
+
+        var characters = Report()["characters"]!.AsObject();
+        Assert.Equal(["3"], characters.Select(c => c.Key));
+        Assert.Equal(["Locker-1", "PatrolPoints-1"], characters["3"]!.AsArray().Select(p => (string)p!));
+    }
+
+    [Fact]
+    public void The_wall_time_runs_from_the_first_frame_to_the_last_and_nothing_around_them()
+    {
+        Assert.Equal(0, (double)Report()["wallSeconds"]!);
+        Thread.Sleep(30);
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        Tick(30);
+        var aroundFrames = watch.Elapsed.TotalSeconds;
+        Thread.Sleep(30);
+
+        Assert.InRange(Loop.WallSeconds, double.Epsilon, aroundFrames);
+        Assert.Equal(Math.Round(Loop.WallSeconds, 3), (double)Report()["wallSeconds"]!);
+    }
+
+    private JsonObject Report() => RunReport.Build(Loop.Stats, Time.timeAsDouble, Loop.WallSeconds);
 
     /// <summary>One of the school's own graves, made able to hold bodies.</summary>
     private static TestGrave GraveNamed(string name)
