@@ -95,7 +95,9 @@ public class UsableNurseOffice : UsableObjectByNPC
             return;
         var at = TargetPoint();
         var nav = npc.navMeshAgent;
-        var walking = nav is not null && nav.isActiveAndEnabled && nav.remainingDistance > nav.stoppingDistance;
+        // A second user of the one point stops beside the first, so the crowd counts it as there.
+        var slack = UserCount > 1 ? PlaceBody.SHARED_POINT_SLACK : 0f;
+        var walking = nav is not null && nav.isActiveAndEnabled && nav.remainingDistance > nav.stoppingDistance + slack;
         if (walking || Vector3.Distance(npc.transform.position, at.position) > MIN_DIST)
         {
             hasPositioned = false;
