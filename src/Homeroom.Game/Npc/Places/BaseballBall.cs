@@ -25,7 +25,7 @@ public sealed class BaseballBall : Behaviour
 
     public bool isTarget1 = true;
     public HashIDs? hash;
-    public BaseUnitController? target1;
+    public NpcController? target1;
     public Vector3 target2;
     public float force = 1000f;
 
@@ -37,7 +37,7 @@ public sealed class BaseballBall : Behaviour
     protected override void Start() => Destroy(gameObject, LIFETIME);
 
     /// <summary>Starts the flight towards <paramref name="batter"/>, who will send it along <paramref name="hitDirection"/>.</summary>
-    public void Init(BaseUnitController batter, Vector3 hitDirection)
+    public void Init(NpcController batter, Vector3 hitDirection)
     {
         target1 = batter;
         target2 = hitDirection;

@@ -44,6 +44,8 @@ public class UsableBaseball : UsableTalk
 
     private HashIDs? Hash => hash ??= HashIDs.Instance();
 
+    protected override float Period => DELAY;
+
     public override void StartUsing(NpcController npc)
     {
         base.StartUsing(npc);

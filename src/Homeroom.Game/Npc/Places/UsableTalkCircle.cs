@@ -18,13 +18,7 @@ public class UsableTalkCircle : UsableTalk
     /// <summary>The point everybody faces; the place itself when unset.</summary>
     public Transform? center;
 
-    protected HashIDs? hash;
-
-    protected override void Start()
-    {
-        hash ??= HashIDs.Instance();
-        base.Start();
-    }
+    private HashIDs? hash;
 
     public override void StartUsing(NpcController npc)
     {
@@ -81,11 +75,11 @@ public class UsableTalkCircle : UsableTalk
         StartCoroutine(Actions.DelayCall(() => canTalkDelay = true, TALK_DELAY));
     }
 
-    protected HashIDs? Hash => hash ??= HashIDs.Instance();
+    private HashIDs? Hash => hash ??= HashIDs.Instance();
 
-    protected Vector3 Centre => (center ? center : transform)!.position;
+    private Vector3 Centre => (center ? center : transform)!.position;
 
-    protected Transform PointOf(int index) => PlaceBody.Point(patrolWayPoints, index, transform);
+    private Transform PointOf(int index) => PlaceBody.Point(patrolWayPoints, index, transform);
 
     private static bool IsTalking(NpcController npc, HashIDs h) =>
         npc.anim is { } a && a.layerCount > 1 && a.GetCurrentAnimatorStateInfo(1).shortNameHash == h.Talk;
