@@ -12,6 +12,9 @@ public sealed class DoneEnemyAnimation : Behaviour
     /// <summary>Turns smaller than this, in degrees, are done at once instead of animated.</summary>
     public float deadZone = 10f;
 
+    /// <summary>Below this the body already faces where it walks.</summary>
+    private const float SNAP_MIN_DEGREES = 0.5f;
+
     public NavMeshAgent? nav;
     public Animator? anim;
     public HashIDs? hash;
@@ -43,7 +46,9 @@ public sealed class DoneEnemyAnimation : Behaviour
             var flat = new Vector3(v.X, 0f, v.Z);
             if (MathF.Abs(angle) < deadZone && flat.LengthSquared() > 1e-8f)
             {
-                t.rotation = Quat.LookRotation(flat);
+                // A turn of the root re-places every part of the model: skip the ones nobody could see.
+                if (MathF.Abs(angle) > SNAP_MIN_DEGREES)
+                    t.rotation = Quat.LookRotation(flat);
                 angle = 0f;
             }
         }

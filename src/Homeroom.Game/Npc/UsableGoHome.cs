@@ -1,6 +1,6 @@
 namespace Homeroom.Game.Npc;
 
-/// <summary>The way out of the school: a user walks to the exit point and leaves the level there. It earns no time.</summary>
+/// <summary>The way out of the school: a user walks to the exit point and leaves the level once within reach of it. It earns no time.</summary>
 public sealed class UsableGoHome : UsableObjectByNPC
 {
     public const float DELAY = 1f;
@@ -25,11 +25,8 @@ public sealed class UsableGoHome : UsableObjectByNPC
             return;
         var exit = patrolWayPoint.position;
         var nav = npc.navMeshAgent;
-        if (nav is not null && nav.isActiveAndEnabled && nav.remainingDistance > nav.stoppingDistance)
-        {
-            SetDestination(nav, exit, patrolSpeed);
-            return;
-        }
+        // Within reach of the exit a character leaves though its agent still has a little way to go:
+        // at the gate a crowd keeps each other from the last steps.
         if (Vector3.Distance(npc.transform.position, exit) > MIN_DIST)
         {
             SetDestination(nav, exit, patrolSpeed);

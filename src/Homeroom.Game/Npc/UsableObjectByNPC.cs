@@ -18,6 +18,9 @@ public abstract class UsableObjectByNPC : Behaviour
 
     public const float LOOK_AT_SECONDS = 0.3f;
 
+    /// <summary>How much path an agent may have left and still count as at its end.</summary>
+    public const float CROWDED_REMAINING = 1f;
+
     /// <summary>Arrival distance of the places that allow another.</summary>
     public float overrideMinDist = MIN_DIST;
 
@@ -94,12 +97,15 @@ public abstract class UsableObjectByNPC : Behaviour
     /// The standard arrival test: the agent is off or has no more than its stopping distance left, and
     /// the character stands within <paramref name="minDist"/> of <paramref name="target"/>.
     /// </summary>
-    protected static bool IsArrived(NpcController npc, Vector3 target, float minDist = MIN_DIST)
-    {
-        var nav = npc.navMeshAgent;
-        var stopped = nav is null || !nav.isActiveAndEnabled || nav.remainingDistance <= nav.stoppingDistance;
-        return stopped && Vector3.Distance(npc.transform.position, target) <= minDist;
-    }
+    protected static bool IsArrived(NpcController npc, Vector3 target, float minDist = MIN_DIST) =>
+        HasStopped(npc.navMeshAgent) && Vector3.Distance(npc.transform.position, target) <= minDist;
+
+    /// <summary>
+    /// The agent is off or at the end of its path. Characters crowding round one spot keep each other
+    /// from the last steps, so the end counts from <see cref="CROWDED_REMAINING"/> on.
+    /// </summary>
+    protected static bool HasStopped(NavMeshAgent? nav) =>
+        nav is null || !nav.isActiveAndEnabled || nav.remainingDistance <= MathF.Max(nav.stoppingDistance, CROWDED_REMAINING);
 
     /// <summary>The user has arrived here: the character adds the place to the places it reached.</summary>
     protected void NoteArrived(NpcController npc) => npc.NoteReached(this);

@@ -37,8 +37,7 @@ public sealed class UsablePatrolPoints : UsableObjectByNPC
         npc.ElapsedUsingObjTime += DELAY;
         if (patrolWayPoints.Length == 0 || !npcsPoints.TryGetValue(npc, out var point))
             return;
-        var nav = npc.navMeshAgent;
-        if (nav is not null && nav.remainingDistance < nav.stoppingDistance)
+        if (npc.navMeshAgent is not null && HasStopped(npc.navMeshAgent))
         {
             NoteArrived(npc);
             point = point + 1 >= patrolWayPoints.Length ? 0 : point + 1;

@@ -75,6 +75,19 @@ public class PlaceTests : GameTest
         Assert.Equal(changed[1] ? (int)CharacterPrefabPreferences.WearTypes.girlSchool : (int)CharacterPrefabPreferences.WearTypes.girlSport, girl.npcMeta.wear);
     }
 
+    [Fact]
+    public void Four_characters_crowding_one_locker_all_arrive_and_earn_their_time()
+    {
+        var level = new NpcLevel();
+        for (var id = 1; id <= 4; id++)
+            level.Add(id, courtyard + new Vector3(id, 0, 0), [new Entry("Locker-5", 0, 1000)]);
+        level.Register(LEVEL);
+        StartLevel(LEVEL);
+        RunSeconds(40);
+
+        Assert.All(Enumerable.Range(1, 4).Select(Character), npc => Assert.True(npc.ElapsedUsingObjTime > 0f, $"character {npc.npcMeta.id} never arrived"));
+    }
+
     [Theory]
     [InlineData(CharacterPrefabPreferences.WearTypes.boySchool, CharacterPrefabPreferences.WearTypes.boySport)]
     [InlineData(CharacterPrefabPreferences.WearTypes.boySport, CharacterPrefabPreferences.WearTypes.boySchool)]
