@@ -2,14 +2,17 @@ namespace Homeroom.Game.Content.Characters;
 
 public static partial class BodyAnimator
 {
+    /// <summary>Seconds into the pitch when the pitcher's arm whips through, which ends the batter's 1 s stance clip at this fraction.</summary>
+    private const float PITCH_RELEASE = 0.95f;
+
     /// <summary>Held poses: entered by a flag (and left when it clears) or started directly by the scripts.</summary>
     private static void AddPoses(AnimatorControllerLayer layer, AnimatorState idle)
     {
         AddSeats(layer, idle);
+        AddBatting(layer, idle);
         foreach (var (state, flag, clip) in new[]
                  {
-                     ("NurseSit1", "NurseSit1", "SitCrossed"), ("Kiss", "Kiss", "Kiss"),
-                     ("BaseballHit", "BaseballHit", "BatSwing"), ("BaseballPitch", "BaseballPitch", "Pitch"),
+                     ("NurseSit1", "NurseSit1", "SitCrossed"), ("Kiss", "Kiss", "Kiss"), ("BaseballPitch", "BaseballPitch", "Pitch"),
                      ("TextPhone", "TextPhone", "PhoneTyping"), ("NervousLook", "NervousLook", "LookAround"),
                      ("Embarrassed", "Embarrassed", "IdleShift"),
                  })
@@ -24,6 +27,23 @@ public static partial class BodyAnimator
                 s.AddTransition(layer.FindState(Animator.StringToHash("Start Walking Blend Tree"))!)
                     .AddCondition(AnimatorConditionMode.Greater, STAND_SPEED, "Speed").duration = 0.2f;
         }
+    }
+
+    /// <summary>
+    /// The batter waits in her stance until the pitch is on its way, then swings ("BaseballHit"): the
+    /// pitched ball flies with the swing, so the stance lasts as long as the pitcher's wind-up.
+    /// </summary>
+    private static void AddBatting(AnimatorControllerLayer layer, AnimatorState idle)
+    {
+        var stance = layer.AddState("BatStance", Clip("BatStance"));
+        var swing = layer.AddState("BaseballHit", Clip("BatSwing"));
+        idle.AddTransition(stance).AddCondition(AnimatorConditionMode.If, 0, "BaseballHit").duration = 0.3f;
+        var go = stance.AddTransition(swing);
+        go.hasExitTime = true;
+        go.exitTime = PITCH_RELEASE;
+        go.duration = 0.15f;
+        foreach (var s in new[] { stance, swing })
+            s.AddTransition(idle).AddCondition(AnimatorConditionMode.IfNot, 0, "BaseballHit").duration = 0.3f;
     }
 
     /// <summary>

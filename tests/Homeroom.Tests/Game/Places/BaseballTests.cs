@@ -40,6 +40,7 @@ public class BaseballTests : PlacesTest
         Assert.Same(PlaceBodyHand(pitcher), ball.transform.parent);
 
         TickUntil(() => ball.transform.parent is null, 60 * 2);
+        Assert.True(Time.time - made > 0.8f, "the ball left the hand before the pitcher's arm came through");
         var top = start.Y;
         TickUntil(() =>
         {
