@@ -5,6 +5,10 @@ namespace Homeroom.Game.Npc.Places;
 /// <summary>Short moves that settle a character onto a spot.</summary>
 internal static class PlaceTweens
 {
+    /// <summary>Whether <paramref name="who"/> already stands on <paramref name="where"/>, so no move is needed.</summary>
+    public static bool IsOn(Transform who, Transform where) =>
+        Vector3.DistanceSquared(who.position, where.position) < 1e-4f && Quat.Angle(who.rotation, where.rotation) < 1f;
+
     /// <summary>
     /// Each frame moves <paramref name="who"/> from where it is towards <paramref name="where"/>'s position
     /// and rotation, the factor growing with the time elapsed; it ends exactly on the spot.

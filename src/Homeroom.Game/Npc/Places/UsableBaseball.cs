@@ -97,7 +97,8 @@ public class UsableBaseball : UsableTalk
             npc.ElapsedUsingObjTime += 1f;
             PlaceBody.EnableAgent(npc, false);
             readyNPCs++;
-            StartCoroutine(PlaceTweens.PositionAndRotation(npc.transform, point, SETTLE_SECONDS));
+            if (!PlaceTweens.IsOn(npc.transform, point))
+                StartCoroutine(PlaceTweens.PositionAndRotation(npc.transform, point, SETTLE_SECONDS));
         }
         else
         {

@@ -61,7 +61,8 @@ public class UsableKissingSpot : UsableTalk
         {
             PlaceBody.EnableAgent(npc, false);
             arrivedThisPass++;
-            StartCoroutine(PlaceTweens.PositionAndRotation(npc.transform, spot, SETTLE_SECONDS));
+            if (!PlaceTweens.IsOn(npc.transform, spot))
+                StartCoroutine(PlaceTweens.PositionAndRotation(npc.transform, spot, SETTLE_SECONDS));
         }
         else
         {
