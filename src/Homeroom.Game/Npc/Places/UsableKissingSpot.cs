@@ -59,6 +59,7 @@ public class UsableKissingSpot : UsableTalk
         var spot = SpotOf(npc.npcMeta.isMale ? 1 : 0);
         if (PlaceBody.Arrived(npc, spot.position, MIN_DIST))
         {
+            NoteArrived(npc);
             PlaceBody.EnableAgent(npc, false);
             arrivedThisPass++;
             if (!PlaceTweens.IsOn(npc.transform, spot))
@@ -79,7 +80,6 @@ public class UsableKissingSpot : UsableTalk
         {
             if (npcControllers[slot] is not { } npc || !npc)
                 continue;
-            NoteArrived(npc);
             npc.ElapsedUsingObjTime += 1f;
             if (!PlaceBody.GetBool(npc, h.Kiss))
             {

@@ -43,6 +43,7 @@ public class KissingAndNurseTests : PlacesTest
         Assert.True(Flat(boy.transform.position, spot.patrolWayPoints[1].position) > 2.5f, "the boy came too quickly for the test");
         Assert.Equal(0f, girl.ElapsedUsingObjTime);
         Assert.False(Flag(girl, "Kiss"));
+        Assert.Contains(SPOT, girl.PlacesReached);
         TickUntil(() => Flag(boy, "Kiss"), 60 * 40);
         Assert.True(Flag(girl, "Kiss"));
         RunSeconds(3);
