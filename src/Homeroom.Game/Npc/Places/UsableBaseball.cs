@@ -97,8 +97,7 @@ public class UsableBaseball : UsableTalk
             npc.ElapsedUsingObjTime += 1f;
             PlaceBody.EnableAgent(npc, false);
             readyNPCs++;
-            if (!PlaceTweens.IsOn(npc.transform, point))
-                StartCoroutine(PlaceTweens.PositionAndRotation(npc.transform, point, SETTLE_SECONDS));
+            UsableTalkBench.TweenPositionAndRotation(this, npc.transform, point, SETTLE_SECONDS);
         }
         else
         {

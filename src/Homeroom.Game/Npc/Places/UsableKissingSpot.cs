@@ -62,8 +62,7 @@ public class UsableKissingSpot : UsableTalk
             NoteArrived(npc);
             PlaceBody.EnableAgent(npc, false);
             arrivedThisPass++;
-            if (!PlaceTweens.IsOn(npc.transform, spot))
-                StartCoroutine(PlaceTweens.PositionAndRotation(npc.transform, spot, SETTLE_SECONDS));
+            UsableTalkBench.TweenPositionAndRotation(this, npc.transform, spot, SETTLE_SECONDS);
         }
         else
         {

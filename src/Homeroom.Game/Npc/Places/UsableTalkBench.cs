@@ -69,9 +69,15 @@ public class UsableTalkBench : UsableTalk
             StandUp(npc);
     }
 
-    /// <summary>Eases <paramref name="who"/> onto <paramref name="where"/> over <paramref name="duration"/> seconds.</summary>
-    public void TweenPositionAndRotation(Transform who, Transform where, float duration) =>
-        StartCoroutine(PlaceTweens.PositionAndRotation(who, where, duration));
+    /// <summary>
+    /// Eases <paramref name="who"/> onto <paramref name="where"/> over <paramref name="duration"/> seconds, run
+    /// by <paramref name="host"/>; one already standing there is left as it is.
+    /// </summary>
+    public static void TweenPositionAndRotation(Behaviour host, Transform who, Transform where, float duration)
+    {
+        if (!PlaceTweens.IsOn(who, where))
+            host.StartCoroutine(PlaceTweens.PositionAndRotation(who, where, duration));
+    }
 
     protected override void Serve(NpcController npc, int indexOfNpc)
     {
