@@ -25,6 +25,9 @@ public partial class NpcController : BaseUnitController
     /// <summary>Seconds of mouth animation per character of text.</summary>
     public const float WORDS_PRONUNCIATION_RATIO = 1f / 15f;
 
+    /// <summary>How far from its spawn point a character placed off the mesh may be moved onto it: anywhere in a scene.</summary>
+    private const float SPAWN_SEARCH_DISTANCE = 10_000f;
+
     /// <summary>Shock animations handed out in turn to characters as they start, across levels.</summary>
     private static int shockIndex;
 
@@ -107,9 +110,6 @@ public partial class NpcController : BaseUnitController
         else
             Log.Warning($"{Who} was placed off the navigation mesh at {at}, with no walkable point within {SPAWN_SEARCH_DISTANCE} m; it stays there.");
     }
-
-    /// <summary>How far from its spawn point a character placed off the mesh may be moved onto it: anywhere in a scene.</summary>
-    private const float SPAWN_SEARCH_DISTANCE = 10_000f;
 
     /// <summary>The character as the log names it.</summary>
     private string Who => $"Character {npcMeta.id} ({name})";
