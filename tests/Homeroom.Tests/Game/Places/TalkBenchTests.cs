@@ -59,6 +59,21 @@ public class TalkBenchTests : PlacesTest
     }
 
     [Fact]
+    public void A_smoker_lights_up_puts_the_cigarette_to_the_lips_and_drops_it_as_the_clip_goes()
+    {
+        var n = StartDay(new Cast(7, new Vector3(-16, 0, 5.5f), BENCH))[7];
+        Place<UsableTalkBench>(BENCH).sitAnimationType = SitAnimationType.smoke;
+        TickUntil(() => Flag(n, "Smoke"), 60 * 15);
+        TickUntil(() => GameObject.Find("7cigarette") is not null, 60 * 3);
+        var cigarette = GameObject.Find("7cigarette")!;
+        Assert.Equal("RightHand", cigarette.transform.parent!.name);
+        Assert.NotNull(GameObject.Find("7cigarettePack"));
+        TickUntil(() => cigarette.transform.parent?.name == "Head", 60 * 5);
+        TickUntil(() => cigarette.transform.parent is null, 60 * 10);
+        Assert.NotNull(cigarette.GetComponent<Rigidbody>());
+    }
+
+    [Fact]
     public void A_paused_sitter_stands_up_and_sits_down_again_when_it_goes_on()
     {
         var n = StartDay(new Cast(1, new Vector3(-16, 0, 5.5f), BENCH))[1];
