@@ -8,7 +8,8 @@ namespace Homeroom.Game.Npc.Places;
 /// The baseball field: two players take their points, then one pitches a ball to the one holding the
 /// bat (the target), who hits it; after <see cref="GAME_DELAY"/> passes they take their points again.
 /// While the player watches, the batter talks to her instead and no pitch is thrown. A paused player
-/// drops out of the pitch or swing, and the game starts over once it is back.
+/// drops out of the pitch or swing, and the game starts over once it is back. Players earn a second
+/// of their routine's time for every second on the field.
 /// </summary>
 public class UsableBaseball : UsableTalk
 {
@@ -81,11 +82,28 @@ public class UsableBaseball : UsableTalk
     protected override void Walk()
     {
         if (gameState == GameState.positioning)
+        {
             Position();
-        else if (isPlayerNear)
+            return;
+        }
+        CreditPlayers();
+        if (isPlayerNear)
             Remark();
         else
             PlayPitch();
+    }
+
+    /// <summary>
+    /// A game in play counts for its players as every second on the field does, so a routine's time at
+    /// the field passes at the pace of any other place's, not only in the passes spent taking points.
+    /// </summary>
+    private void CreditPlayers()
+    {
+        for (var slot = 0; slot < npcControllers.SlotCount; slot++)
+        {
+            if (npcControllers[slot] is { } npc && npc && !npcControllers.IsPausedAt(slot))
+                npc.ElapsedUsingObjTime += 1f;
+        }
     }
 
     protected override void Serve(NpcController npc, int indexOfNpc)

@@ -67,6 +67,17 @@ public class BaseballTests : PlacesTest
     }
 
     [Fact]
+    public void Players_earn_their_time_for_every_second_on_the_field_pitching_or_not()
+    {
+        var (pitcher, batter, field) = Play();
+        TickUntil(() => field.gameState == UsableBaseball.GameState.playing, 60 * 20);
+        var before = pitcher.ElapsedUsingObjTime;
+        RunSeconds(14);
+        Assert.InRange(pitcher.ElapsedUsingObjTime - before, 13f, 15f);
+        Assert.InRange(batter.ElapsedUsingObjTime - before, 12f, 16f);
+    }
+
+    [Fact]
     public void A_paused_pitcher_drops_the_pitch_and_its_ball_and_the_game_goes_on_when_it_is_back()
     {
         var (pitcher, batter, field) = Play();
