@@ -20,6 +20,7 @@ public sealed class HashIDs : Behaviour
     public int HasWeapon, IsCarryBody, Embarrassed, NervousLook, TextPhone;
     public int SitDrink, SitRead, SitComputer, NurseSit1, IsTigerIdle, BaseballPitch;
     public int Pick, Terrified, ShovelDig, EmptyAttack, TalkIndex, ShockIndex;
+    public int Smoke, SitWrite;
 
     public int OnCorpse, OnMurder, OnDied, NormalState;
 
@@ -92,6 +93,8 @@ public sealed class HashIDs : Behaviour
         EmptyAttack = H("EmptyAttack");
         TalkIndex = H("TalkIndex");
         ShockIndex = H("ShockIndex");
+        Smoke = H("Smoke");
+        SitWrite = H("SitWrite");
 
         OnCorpse = H("OnCorpse");
         OnMurder = H("OnMurder");

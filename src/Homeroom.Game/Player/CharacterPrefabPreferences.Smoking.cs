@@ -42,6 +42,18 @@ public sealed partial class CharacterPrefabPreferences
         }
     }
 
+    /// <summary>Smoking clip event: light up.</summary>
+    public void SmokeLightUp() => SmokeAnimation(1);
+
+    /// <summary>Smoking clip event: the cigarette to the lips.</summary>
+    public void SmokeToMouth() => SmokeAnimation(2);
+
+    /// <summary>Smoking clip event: the cigarette back in the hand.</summary>
+    public void SmokeToHand() => SmokeAnimation(3);
+
+    /// <summary>Smoking clip event: the cigarette falls.</summary>
+    public void SmokeDrop() => SmokeAnimation(4);
+
     private static GameObject? Prop(string path, string name, Transform bone, Vector3 position, Quaternion rotation, float scale)
     {
         if (Resources.Load<Template>(path) is not { } template)

@@ -22,6 +22,8 @@ public static partial class HumanoidClips
         ["Walk"] = Walk, ["Run"] = Run, ["PanicRun"] = PanicRun,
         ["TurnLeft"] = TurnLeft, ["TurnRight"] = TurnRight, ["StairsUp"] = StairsUp, ["StairsDown"] = StairsDown,
         ["SitChair"] = SitChair, ["SitBench"] = SitBench, ["Sleep"] = Sleep, ["PhoneTyping"] = PhoneTyping,
+        ["SitDrinking"] = SitDrinking, ["SitTyping"] = SitTyping, ["SitReading"] = SitReading, ["SitSmoking"] = SitSmoking,
+        ["SitWriting"] = SitWriting, ["SitCrossed"] = SitCrossed, ["BatStance"] = BatStance,
         ["Talk1"] = () => Talk(1), ["Talk2"] = () => Talk(2), ["Talk3"] = () => Talk(3), ["Talk4"] = () => Talk(4),
         ["Kiss"] = Kiss, ["ClapCheer"] = ClapCheer, ["CallForHelp"] = CallForHelp, ["ChangeClothes"] = ChangeClothes,
         ["BatSwing"] = BatSwing, ["Pitch"] = Pitch, ["PickUp"] = PickUp, ["TwoHandedSwing"] = TwoHandedSwing,

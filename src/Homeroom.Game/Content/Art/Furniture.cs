@@ -9,6 +9,7 @@ namespace Homeroom.Game.Content.Art;
 internal static class Furniture
 {
     private static readonly Lazy<MeshBatch> seat = new(BuildSeat);
+    private static readonly Lazy<MeshBatch> chair = new(BuildChair);
     private static readonly Lazy<MeshBatch> teacherDesk = new(BuildTeacherDesk);
     private static readonly Lazy<MeshBatch> bed = new(BuildBed);
     private static readonly Lazy<MeshBatch> locker = new(BuildLocker);
@@ -19,6 +20,9 @@ internal static class Furniture
 
     /// <summary>A pupil's desk with its chair behind it (the pupil faces +Z).</summary>
     public static MeshBatch Seat => seat.Value;
+
+    /// <summary>A chair on its own, as at a pupil's desk (the sitter faces +Z).</summary>
+    public static MeshBatch Chair => chair.Value;
 
     public static MeshBatch TeacherDesk => teacherDesk.Value;
 
@@ -47,16 +51,27 @@ internal static class Furniture
             foreach (var z in new[] { -0.19f, 0.19f })
                 b.Box(new Vector3(x, 0.35f, z), new Vector3(0.03f, 0.7f, 0.03f), steel);
         }
-        const float CZ = -0.5f;
-        b.Box(new Vector3(0, 0.44f, CZ), new Vector3(0.4f, 0.03f, 0.4f), woodLight);
-        b.Box(new Vector3(0, 0.72f, CZ - 0.2f), new Vector3(0.38f, 0.26f, 0.02f), woodLight);
+        AddChair(b, -0.5f);
+        return b;
+    }
+
+    private static MeshBatch BuildChair()
+    {
+        var b = new MeshBatch { blocksAsWhole = true };
+        AddChair(b, 0f);
+        return b;
+    }
+
+    private static void AddChair(MeshBatch b, float cz)
+    {
+        b.Box(new Vector3(0, 0.44f, cz), new Vector3(0.4f, 0.03f, 0.4f), woodLight);
+        b.Box(new Vector3(0, 0.72f, cz - 0.2f), new Vector3(0.38f, 0.26f, 0.02f), woodLight);
         foreach (var x in new[] { -0.18f, 0.18f })
         {
             foreach (var z in new[] { -0.18f, 0.18f })
-                b.Box(new Vector3(x, 0.22f, CZ + z), new Vector3(0.025f, 0.44f, 0.025f), steel);
-            b.Box(new Vector3(x, 0.6f, CZ - 0.2f), new Vector3(0.025f, 0.34f, 0.025f), steel);
+                b.Box(new Vector3(x, 0.22f, cz + z), new Vector3(0.025f, 0.44f, 0.025f), steel);
+            b.Box(new Vector3(x, 0.6f, cz - 0.2f), new Vector3(0.025f, 0.34f, 0.025f), steel);
         }
-        return b;
     }
 
     private static MeshBatch BuildTeacherDesk()

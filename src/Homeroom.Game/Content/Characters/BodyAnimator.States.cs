@@ -2,15 +2,17 @@ namespace Homeroom.Game.Content.Characters;
 
 public static partial class BodyAnimator
 {
+    /// <summary>Seconds into the pitch when the pitcher's arm whips through, which ends the batter's 1 s stance clip at this fraction.</summary>
+    private const float PITCH_RELEASE = 0.95f;
+
     /// <summary>Held poses: entered by a flag (and left when it clears) or started directly by the scripts.</summary>
     private static void AddPoses(AnimatorControllerLayer layer, AnimatorState idle)
     {
-        layer.AddState("Sit", Clip("SitBench"));
+        AddSeats(layer, idle);
+        AddBatting(layer, idle);
         foreach (var (state, flag, clip) in new[]
                  {
-                     ("SitDesk", "SitDesk", "SitChair"), ("SitDrink", "SitDrink", "SitChair"), ("SitRead", "SitRead", "SitChair"),
-                     ("SitComputer", "SitComputer", "PhoneTyping"), ("NurseSit1", "NurseSit1", "SitChair"),
-                     ("Kiss", "Kiss", "Kiss"), ("BaseballHit", "BaseballHit", "BatSwing"), ("BaseballPitch", "BaseballPitch", "Pitch"),
+                     ("NurseSit1", "NurseSit1", "SitCrossed"), ("Kiss", "Kiss", "Kiss"), ("BaseballPitch", "BaseballPitch", "Pitch"),
                      ("TextPhone", "TextPhone", "PhoneTyping"), ("NervousLook", "NervousLook", "LookAround"),
                      ("Embarrassed", "Embarrassed", "IdleShift"),
                  })
@@ -25,6 +27,63 @@ public static partial class BodyAnimator
                 s.AddTransition(layer.FindState(Animator.StringToHash("Start Walking Blend Tree"))!)
                     .AddCondition(AnimatorConditionMode.Greater, STAND_SPEED, "Speed").duration = 0.2f;
         }
+    }
+
+    /// <summary>
+    /// The batter waits in her stance until the pitch is on its way, then swings ("BaseballHit"): the
+    /// pitched ball flies with the swing, so the stance lasts as long as the pitcher's wind-up.
+    /// </summary>
+    private static void AddBatting(AnimatorControllerLayer layer, AnimatorState idle)
+    {
+        var stance = layer.AddState("BatStance", Clip("BatStance"));
+        var swing = layer.AddState("BaseballHit", Clip("BatSwing"));
+        idle.AddTransition(stance).AddCondition(AnimatorConditionMode.If, 0, "BaseballHit").duration = 0.3f;
+        var go = stance.AddTransition(swing);
+        go.hasExitTime = true;
+        go.exitTime = PITCH_RELEASE;
+        go.duration = 0.15f;
+        foreach (var s in new[] { stance, swing })
+            s.AddTransition(idle).AddCondition(AnimatorConditionMode.IfNot, 0, "BaseballHit").duration = 0.3f;
+    }
+
+    /// <summary>
+    /// The two seats: "Sit" (a bench) and "SitDesk" (a chair at a desk). The places play the seat and set the
+    /// flag of what is done there, so a seat holds while any of its flags is set and blends straight into the
+    /// activity without standing up first; each activity stands up when its own flag clears.
+    /// </summary>
+    private static void AddSeats(AnimatorControllerLayer layer, AnimatorState idle)
+    {
+        Seat(layer, idle, "Sit", "SitBench", [("SitRead", "SitReading")]);
+        Seat(layer, idle, "SitDesk", "SitChair",
+            [("SitDrink", "SitDrinking"), ("SitComputer", "SitTyping"), ("Smoke", "SitSmoking"), ("SitWrite", "SitWriting")]);
+    }
+
+    private static void Seat(AnimatorControllerLayer layer, AnimatorState idle, string seat, string clip, (string Flag, string Clip)[] activities)
+    {
+        var s = layer.AddState(seat, Clip(clip));
+        idle.AddTransition(s).AddCondition(AnimatorConditionMode.If, 0, seat).duration = 0.3f;
+        var standUp = s.AddTransition(idle).AddCondition(AnimatorConditionMode.IfNot, 0, seat);
+        standUp.duration = 0.3f;
+        foreach (var (flag, activityClip) in activities)
+        {
+            standUp.AddCondition(AnimatorConditionMode.IfNot, 0, flag);
+            var a = layer.AddState(flag, flag == "Smoke" ? SmokingSteps(Clip(activityClip)) : Clip(activityClip));
+            idle.AddTransition(a).AddCondition(AnimatorConditionMode.If, 0, flag).duration = 0.3f;
+            s.AddTransition(a).AddCondition(AnimatorConditionMode.If, 0, flag).duration = 0.4f;
+            a.AddTransition(idle).AddCondition(AnimatorConditionMode.IfNot, 0, flag).duration = 0.3f;
+        }
+    }
+
+    /// <summary>The smoking clip hands the cigarette about at its moments: lit, to the lips and back twice, dropped.</summary>
+    private static AnimationClip SmokingSteps(AnimationClip clip)
+    {
+        foreach (var (at, message) in new[]
+                 {
+                     (0.05f, "SmokeLightUp"), (0.3f, "SmokeToMouth"), (0.37f, "SmokeToHand"), (0.6f, "SmokeToMouth"),
+                     (0.67f, "SmokeToHand"), (0.9f, "SmokeDrop"),
+                 })
+            clip.AddEvent(new AnimationEvent(clip.length * at, message));
+        return clip;
     }
 
     /// <summary>Carrying, pushing, kills and deaths, and the one-shot reactions.</summary>

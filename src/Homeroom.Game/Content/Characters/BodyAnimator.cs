@@ -42,8 +42,8 @@ public static partial class BodyAnimator
         foreach (var b in new[]
                  {
                      "StopLeftRun", "StopLeftWalk", "StopRightRun", "StopRightWalk", "HasWeapon", "IsCarryBody",
-                     "Embarrassed", "NervousLook", "Talk", "TextPhone", "SitDesk", "SitDrink", "SitRead", "SitComputer",
-                     "NurseSit1", "Kiss", "IsTigerIdle", "BaseballPitch", "BaseballHit",
+                     "Embarrassed", "NervousLook", "Talk", "TextPhone", "Sit", "SitDesk", "SitDrink", "SitRead", "SitComputer",
+                     "Smoke", "SitWrite", "NurseSit1", "Kiss", "IsTigerIdle", "BaseballPitch", "BaseballHit",
                  })
             c.AddBool(b);
         foreach (var t in new[] { "Pick", "Terrified", "ShovelDig", "EmptyAttack" })

@@ -9,6 +9,13 @@ public static class PlaceKinds
         new GoHomeKind(),
         new LockerKind(),
         new WaypointsKind(),
+        new TalkCircleKind(),
+        new TalkCircleAdvancedKind(),
+        new TalkBenchKind(),
+        new KissingSpotKind(),
+        new NurseOfficeKind(teachers: false),
+        new NurseOfficeKind(teachers: true),
+        new BaseballKind(),
     ];
 
     public static PlaceKind? Find(string name)

@@ -97,6 +97,46 @@ public sealed class PlaceSettings
         return texts.ToArray();
     }
 
+    public int Int(string key, int fallback, int min, int max)
+    {
+        if (!TryGet(key, out var v))
+            return fallback;
+        if (v.ValueKind != JsonValueKind.Number || !v.TryGetInt32(out var n))
+            return Problem(key, "must be a whole number", fallback);
+        if (n < min || n > max)
+            return Problem(key, $"is {n}, outside {min} to {max}", fallback);
+        return n;
+    }
+
+    /// <summary>One of the texts in <paramref name="allowed"/>.</summary>
+    public string Choice(string key, string[] allowed, string fallback)
+    {
+        if (!TryGet(key, out var v))
+            return fallback;
+        if (v.ValueKind != JsonValueKind.String || v.GetString() is not { } s || Array.IndexOf(allowed, s) < 0)
+            return Problem(key, $"must be one of {string.Join(", ", allowed)}", fallback);
+        return s;
+    }
+
+    /// <summary>A conversation: up to <see cref="MAX_LIST"/> lines, each [character id, text key].</summary>
+    public (int NpcId, string Key)[] Lines(string key)
+    {
+        if (!TryGet(key, out var v))
+            return [];
+        if (v.ValueKind != JsonValueKind.Array || v.GetArrayLength() > MAX_LIST)
+            return Problem<(int, string)[]>(key, $"must be a list of at most {MAX_LIST} lines", []);
+        var lines = new List<(int, string)>();
+        foreach (var line in v.EnumerateArray())
+        {
+            if (line.ValueKind != JsonValueKind.Array || line.GetArrayLength() != 2
+                || line[0].ValueKind != JsonValueKind.Number || !line[0].TryGetInt32(out var id)
+                || line[1].ValueKind != JsonValueKind.String || line[1].GetString() is not { Length: > 0 and <= MAX_TEXT } text)
+                return Problem<(int, string)[]>(key, $"must hold lines [character id, text key of 1 to {MAX_TEXT} characters]", []);
+            lines.Add((id, text));
+        }
+        return lines.ToArray();
+    }
+
     /// <summary>Notes every key of the entry that no getter asked for.</summary>
     public void CheckUnused()
     {

@@ -11,6 +11,9 @@ internal static class SchoolInteriors
     public const int SEAT_ROWS = 4;
     public const int SEAT_COLUMNS = 4;
 
+    /// <summary>How far behind a teacher's desk its chair stands, where the teacher sits to work at it.</summary>
+    public const float TEACHER_CHAIR_BACK = 0.65f;
+
     public static void Build(SchoolPlan p, SceneBatches b, IReadOnlyList<Vector3> namedPlaces)
     {
         foreach (var room in p.data.Rooms)
@@ -31,12 +34,14 @@ internal static class SchoolInteriors
                         f.Box(new Vector3(x + 0.95f, y + 1f, r.zMax - 1.2f), new Vector3(0.03f, 2f, 2.1f), Palette.blanket * 1.1f);
                     }
                     f.Append(Furniture.TeacherDesk, new Vector3(r.xMin + 1.6f, y, r.zMin + 2.5f), 90f);
+                    f.Append(Furniture.Chair, new Vector3(r.xMin + 1.6f - TEACHER_CHAIR_BACK, y, r.zMin + 2.5f), 90f);
                     f.Append(Furniture.Shelf, new Vector3(r.xMin + 0.1f, y, r.zMax - 1.5f), 90f);
                     break;
                 case RoomKinds.TEACHERS:
                     for (var i = 0; i < 4; i++)
                     {
                         f.Append(Furniture.TeacherDesk, new Vector3(r.xMin + 2.2f + i * 1.45f, y, r.zMin + 4.2f), 0f);
+                        f.Append(Furniture.Chair, new Vector3(r.xMin + 2.2f + i * 1.45f, y, r.zMin + 4.2f - TEACHER_CHAIR_BACK), 0f);
                         f.Append(Furniture.TeacherDesk, new Vector3(r.xMin + 2.2f + i * 1.45f, y, r.zMin + 4.9f), 180f);
                     }
                     for (var i = 0; i < 3; i++)

@@ -78,6 +78,12 @@ public class HumanoidClipsTests : WorldTest
     [InlineData("FallForward", 1f, HumanBone.Head, 0f, 0.3f)]
     [InlineData("PhoneTyping", 0.5f, HumanBone.RightHand, 0.95f, 1.25f)]
     [InlineData("Idle", 0.5f, HumanBone.Head, 1.38f, 1.48f)]
+    [InlineData("SitDrinking", 0.72f, HumanBone.RightHand, 0.92f, 1.1f)]
+    [InlineData("SitSmoking", 0.33f, HumanBone.RightHand, 0.92f, 1.1f)]
+    [InlineData("SitTyping", 0.5f, HumanBone.RightHand, 0.74f, 0.86f)]
+    [InlineData("SitWriting", 0.3f, HumanBone.RightHand, 0.7f, 0.86f)]
+    [InlineData("SitReading", 0.5f, HumanBone.Hips, 0.42f, 0.52f)]
+    [InlineData("SitCrossed", 0.5f, HumanBone.LeftFoot, 0.3f, 0.5f)]
     public void Poses_put_the_body_where_the_motion_needs_it(string name, float at, HumanBone bone, float minHeight, float maxHeight)
     {
         var clip = HumanoidClips.Create(name)!;

@@ -6,8 +6,8 @@ using Homeroom.Game.Progress;
 namespace Homeroom.Tests.Game.Localisation;
 
 /// <summary>
-/// Finds the text keys the game uses: string literals in its sources and texts in its XML data that
-/// look like keys. A key built from a pattern ("ui.schedule." + phase, $"level.{n}.goal_title") is
+/// Finds the text keys the game uses: string literals in its sources and texts in its XML data and
+/// places files that look like keys. A key built from a pattern ("ui.schedule." + phase, $"level.{n}.goal_title") is
 /// expanded through <see cref="expansions"/>; a pattern missing there is reported, not guessed.
 /// </summary>
 internal static partial class TextKeyScanner
@@ -25,6 +25,9 @@ internal static partial class TextKeyScanner
         ["npc.name.id{0}"] = CharacterIds(),
         ["ui.talkcircle.replies.21{0}"] = ["0", "1", "2"],
         ["ui.default_replies.weapon_{0}"] = ["baseballBat", "shovel", "kitchenKnife", "katana", "axe", "hummer", "crowbar", "screwdriver"],
+        ["ui.dialogreplies.9{0}"] = ["0", "1", "2"],
+        ["ui.dialogreplies.12{0}"] = ["1", "2", "3", "4"],
+        ["ui.dialogreplies.17{0}"] = ["0", "1", "2", "3", "4", "5"],
     };
 
     /// <summary>The ids of every character of the shipped level files, which name them.</summary>
@@ -70,8 +73,23 @@ internal static partial class TextKeyScanner
             foreach (var text in texts.Where(t => WholeKey().IsMatch(t)))
                 Add(text, Relative(root, file), keys, unexpanded);
         }
+        foreach (var file in Files(Path.Combine(root, "assets", "Scenes"), "*.places.json"))
+        {
+            using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(file));
+            foreach (var text in Strings(doc.RootElement).Where(t => WholeKey().IsMatch(t)))
+                Add(text, Relative(root, file), keys, unexpanded);
+        }
         return keys;
     }
+
+    /// <summary>Every string value in a JSON tree (the places files' lines and phrases).</summary>
+    private static IEnumerable<string> Strings(System.Text.Json.JsonElement e) => e.ValueKind switch
+    {
+        System.Text.Json.JsonValueKind.String => [e.GetString()!],
+        System.Text.Json.JsonValueKind.Array => e.EnumerateArray().SelectMany(Strings),
+        System.Text.Json.JsonValueKind.Object => e.EnumerateObject().SelectMany(p => Strings(p.Value)),
+        _ => [],
+    };
 
     private static void Add(string key, string file, Dictionary<string, string> keys, List<string> unexpanded)
     {
