@@ -65,6 +65,9 @@ public sealed partial class NavMeshAgent : Behaviour
         set => SetDestination(value);
     }
 
+    /// <summary>The point last asked of <see cref="SetDestination"/>, which the path's end may only come near (a seat on a bench, a spot inside furniture).</summary>
+    public Vector3 requestedDestination => requested;
+
     /// <summary>The corner the agent is walking to now.</summary>
     public Vector3 steeringTarget => hasPath ? ownPath.Corners[CornerIndex] : transform.position;
 

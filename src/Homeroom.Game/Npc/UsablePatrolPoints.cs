@@ -53,7 +53,7 @@ public sealed class UsablePatrolPoints : UsableObjectByNPC
             return;
         nav.speed = patrolSpeed;
         var target = patrolWayPoints[point].position;
-        if (!nav.hasPath || Vector3.DistanceSquared(nav.destination, target) > SAME_POINT_SQR)
+        if (!nav.hasPath || Vector3.DistanceSquared(nav.requestedDestination, target) > SAME_POINT_SQR)
             nav.SetDestination(target);
     }
 }

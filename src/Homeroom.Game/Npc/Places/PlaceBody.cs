@@ -77,7 +77,7 @@ internal static class PlaceBody
         var nav = npc.navMeshAgent;
         var slack = shared ? SHARED_POINT_SLACK : 0f;
         var stopped = nav is null || !nav.isActiveAndEnabled
-            || Vector3.Distance(nav.destination, target) <= SAME_POINT && nav.remainingDistance <= nav.stoppingDistance + slack;
+            || Vector3.Distance(nav.requestedDestination, target) <= SAME_POINT && nav.remainingDistance <= nav.stoppingDistance + slack;
         return stopped && Vector3.Distance(npc.transform.position, target) <= minDist;
     }
 
@@ -87,7 +87,7 @@ internal static class PlaceBody
         if (npc.navMeshAgent is not { } nav || !nav.isActiveAndEnabled)
             return;
         nav.speed = speed;
-        if (Vector3.Distance(nav.destination, target) > SAME_POINT)
+        if (Vector3.Distance(nav.requestedDestination, target) > SAME_POINT || !nav.hasPath)
             nav.SetDestination(target);
     }
 
