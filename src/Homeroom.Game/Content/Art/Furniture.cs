@@ -21,7 +21,10 @@ internal static class Furniture
     /// <summary>A pupil's desk with its chair behind it (the pupil faces +Z).</summary>
     public static MeshBatch Seat => seat.Value;
 
-    /// <summary>A chair on its own, as at a pupil's desk (the sitter faces +Z).</summary>
+    /// <summary>
+    /// A chair on its own, as at a pupil's desk (the sitter faces +Z). It blocks nobody: a chair is pushed
+    /// aside, and the one who sits on it must be able to walk to where it stands.
+    /// </summary>
     public static MeshBatch Chair => chair.Value;
 
     public static MeshBatch TeacherDesk => teacherDesk.Value;
@@ -57,7 +60,7 @@ internal static class Furniture
 
     private static MeshBatch BuildChair()
     {
-        var b = new MeshBatch { blocksAsWhole = true };
+        var b = new MeshBatch();
         AddChair(b, 0f);
         return b;
     }

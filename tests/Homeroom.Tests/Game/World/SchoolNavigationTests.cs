@@ -117,7 +117,12 @@ public class SchoolNavigationTests : GameTest
         var start = new Vector3(startX, plan.Y(room.Storey), startZ);
         var mesh = Homeroom.Engine.World.Current.GetSystem<NavigationSystem>().mesh!;
         var route = new NavMeshPath();
-        foreach (var desk in table.Objects.Where(o => o.Kind is ObjectKinds.DESK or ObjectKinds.PLAYERS_DESK))
+        var inner = plan.RoomInner(room.Slot);
+        var inRoom = table.Objects.Where(o => o.Kind is ObjectKinds.DESK or ObjectKinds.PLAYERS_DESK)
+            .Where(o => MathF.Abs(o.Position[1] - plan.Y(room.Storey)) < 0.5f && o.Position[0] > inner.xMin && o.Position[0] < inner.xMax && o.Position[2] > inner.zMin && o.Position[2] < inner.zMax)
+            .ToList();
+        Assert.True(inRoom.Count >= 12, $"{inRoom.Count} desks found in {room.Name}");
+        foreach (var desk in inRoom)
         {
             var chair = SchoolBuilder.ToVector(desk.Position) + Vector3.Transform(new Vector3(0, 0, -0.5f), Quat.Euler(0, desk.Yaw, 0));
             Assert.True(mesh.CalculatePath(start, chair, route) && route.status == NavMeshPathStatus.Complete, desk.Name);
