@@ -15,15 +15,20 @@ internal static class SchoolProbe
     private const float EYE_HEIGHT = 1.9f;
     private const float LOOK_HEIGHT = 1.4f;
 
-    /// <summary>Where a figure stands (feet) and which way it faces (yaw in degrees), by view name.</summary>
-    private static readonly Dictionary<string, (Vector3 Feet, float Yaw)> stands = new()
+    /// <summary>
+    /// Where a figure stands (feet), which way it faces (yaw in degrees) and how high above its feet the
+    /// camera looks, by view name. The facade views look up at the sills and the roof edge close by.
+    /// </summary>
+    private static readonly Dictionary<string, (Vector3 Feet, float Yaw, float Look)> stands = new()
     {
-        ["courtyard"] = (new Vector3(-2f, 0f, 9f), 0f),
-        ["courtyard-west"] = (new Vector3(-2f, 0f, 9f), -90f),
-        ["crowd"] = (new Vector3(-2f, 0f, 4f), 0f),
-        ["classroom"] = (new Vector3(-5f, 4f, 28.5f), 180f),
-        ["classroom-window"] = (new Vector3(-5f, 4f, 27f), 0f),
-        ["corridor"] = (new Vector3(-12f, 4f, 22f), 90f),
+        ["courtyard"] = (new Vector3(-2f, 0f, 9f), 0f, LOOK_HEIGHT),
+        ["courtyard-west"] = (new Vector3(-2f, 0f, 9f), -90f, LOOK_HEIGHT),
+        ["crowd"] = (new Vector3(-2f, 0f, 4f), 0f, LOOK_HEIGHT),
+        ["classroom"] = (new Vector3(-5f, 4f, 28.5f), 180f, LOOK_HEIGHT),
+        ["classroom-window"] = (new Vector3(-5f, 4f, 27f), 0f, LOOK_HEIGHT),
+        ["corridor"] = (new Vector3(-12f, 4f, 22f), 90f, LOOK_HEIGHT),
+        ["facade"] = (new Vector3(-2f, 0f, 13f), 0f, 3.5f),
+        ["roofline"] = (new Vector3(-2f, 0f, 12f), 0f, 6f),
     };
 
     public static IEnumerable<string> Views => stands.Keys.Prepend("overview");
@@ -53,7 +58,7 @@ internal static class SchoolProbe
         Application.targetFrameRate = -1;
         FreezeCamera();
         if (stands.TryGetValue(view, out var stand))
-            Place(stand.Feet, stand.Yaw);
+            Place(stand.Feet, stand.Yaw, stand.Look);
         if (view == "crowd")
             Crowd(stand.Feet + new Vector3(0f, 0f, 3f));
         var host = new WindowHost(options);
@@ -89,13 +94,13 @@ internal static class SchoolProbe
         }
     }
 
-    private static void Place(Vector3 feet, float yaw)
+    private static void Place(Vector3 feet, float yaw, float look)
     {
         var rotation = Quat.Euler(0f, yaw, 0f);
         var figure = Object.Instantiate(Resources.Load<Template>(PlayerTemplate.PATH)!, feet, rotation);
         var cam = Camera.main!;
         var forward = figure.transform.forward;
         cam.transform.position = feet - forward * BEHIND + Vector3.UnitY * EYE_HEIGHT;
-        cam.transform.LookAt(feet + Vector3.UnitY * LOOK_HEIGHT);
+        cam.transform.LookAt(feet + Vector3.UnitY * look);
     }
 }

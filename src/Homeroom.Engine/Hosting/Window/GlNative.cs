@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Homeroom.Engine;
 
-/// <summary>The few GL calls rlgl does not wrap: depth-compare sampling, a depth copy, a flush and a one-pixel depth read.</summary>
+/// <summary>The few GL calls rlgl does not wrap: depth-compare sampling, depth offset, a depth copy, a flush and a one-pixel depth read.</summary>
 internal static unsafe partial class GlNative
 {
     private const string LIB = "libGL.so.1";
@@ -21,6 +21,7 @@ internal static unsafe partial class GlNative
     private const int GL_DRAW_FRAMEBUFFER = 0x8CA9;
     private const int GL_DEPTH_BUFFER_BIT = 0x0100;
     private const int GL_NEAREST = 0x2600;
+    private const int GL_POLYGON_OFFSET_FILL = 0x8037;
 
     /// <summary>Makes a depth texture sample as a bilinear shadow test (sampler2DShadow).</summary>
     public static void MakeShadowSampler(uint texture)
@@ -31,6 +32,21 @@ internal static unsafe partial class GlNative
         TexParameteri(GL_TEXTURE_2D, GL_TEXTURE_MIN_FILTER, GL_LINEAR);
         TexParameteri(GL_TEXTURE_2D, GL_TEXTURE_MAG_FILTER, GL_LINEAR);
         BindTexture(GL_TEXTURE_2D, 0);
+    }
+
+    /// <summary>
+    /// Pushes the depth of what is drawn next away by <paramref name="slopes"/> times each triangle's own
+    /// depth slope, or stops doing so at zero.
+    /// </summary>
+    public static void DepthOffset(float slopes)
+    {
+        if (slopes == 0f)
+        {
+            Disable(GL_POLYGON_OFFSET_FILL);
+            return;
+        }
+        PolygonOffset(slopes, 0f);
+        Enable(GL_POLYGON_OFFSET_FILL);
     }
 
     /// <summary>Copies the whole depth of one square framebuffer into another of the same size.</summary>
@@ -52,6 +68,15 @@ internal static unsafe partial class GlNative
 
     [LibraryImport(LIB, EntryPoint = "glBindTexture")]
     private static partial void BindTexture(int target, uint texture);
+
+    [LibraryImport(LIB, EntryPoint = "glEnable")]
+    private static partial void Enable(int capability);
+
+    [LibraryImport(LIB, EntryPoint = "glDisable")]
+    private static partial void Disable(int capability);
+
+    [LibraryImport(LIB, EntryPoint = "glPolygonOffset")]
+    private static partial void PolygonOffset(float factor, float units);
 
     [LibraryImport(LIB, EntryPoint = "glTexParameteri")]
     private static partial void TexParameteri(int target, int name, int value);

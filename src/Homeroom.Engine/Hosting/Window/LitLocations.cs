@@ -18,6 +18,7 @@ internal sealed class LitLocations
         smoothness = At("smoothness");
         lightVP = At("lightVP");
         shadowStrength = At("shadowStrength");
+        shadowBias = At("shadowBias");
         lampMin = At("lampMin");
         lampMax = At("lampMax");
         for (var i = 0; i < LitShader.MAX_POINT_LIGHTS; i++)
@@ -28,7 +29,7 @@ internal sealed class LitLocations
         }
     }
 
-    public readonly int lightDir, lightColor, ambient, viewPos, fogColor, fogDensity, emission, smoothness, lightVP, shadowStrength, lampMin, lampMax;
+    public readonly int lightDir, lightColor, ambient, viewPos, fogColor, fogDensity, emission, smoothness, lightVP, shadowStrength, shadowBias, lampMin, lampMax;
     public readonly int[] pointPos = new int[LitShader.MAX_POINT_LIGHTS];
     public readonly int[] pointColor = new int[LitShader.MAX_POINT_LIGHTS];
     public readonly int[] pointReach = new int[LitShader.MAX_POINT_LIGHTS];

@@ -75,7 +75,7 @@ internal static class LitShader
     /// software GL runs a loop with a count from a uniform much slower than one it can unroll.
     /// </summary>
     public static string Fragment(int lamps, bool textured, bool specular) =>
-        FRAGMENT.Replace("#version 330\n", "#version 330\n" + (lamps > 0 ? $"#define LAMPS {lamps}\n" : "") + (textured ? "#define TEXTURED\n" : "") + (specular ? "#define SPECULAR\n" : ""), StringComparison.Ordinal);
+        FRAGMENT.Replace("#version 330\n", $"#version 330\n#define SHADOW_SIZE {ShadowMap.SIZE}.0\n" + (lamps > 0 ? $"#define LAMPS {lamps}\n" : "") + (textured ? "#define TEXTURED\n" : "") + (specular ? "#define SPECULAR\n" : ""), StringComparison.Ordinal);
 
     private const string FRAGMENT = """
         #version 330
@@ -96,22 +96,30 @@ internal static class LitShader
         uniform float smoothness;
         uniform mat4 lightVP;
         uniform float shadowStrength;
+        uniform vec2 shadowBias;
         uniform vec3 pointPos[4];
         uniform vec3 pointColor[4];
         uniform float pointReach[4];
         uniform vec3 lampMin;
         uniform vec3 lampMax;
         out vec4 finalColor;
-        float sunVisibility(float ndl)
+        // Two bilinear taps half a texel out either side along a diagonal, each comparing four texels:
+        // an edge fades over two to three texels, so stair steps of edges across the map's grid blur.
+        // Each more tap costs the software GL about as much again, with every pixel running it.
+        const vec2 SHADOW_TAP = vec2(0.6, 0.5) / SHADOW_SIZE;
+        // p is the point in the map (xy) with its depth; slope is how that depth changes across the map
+        // on this surface, so each tap compares the surface's own depth under it and the wider filter
+        // needs no wider bias (which would lift thin shadows, such as a sill's, off the wall).
+        float sunVisibility(vec3 p, vec2 slope, float ndl)
         {
             if (shadowStrength <= 0.0 || ndl <= 0.0)
                 return 1.0;
-            vec4 ls = lightVP * vec4(fragPos, 1.0);
-            vec3 p = ls.xyz / ls.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0)
                 return 1.0;
-            float lit = texture(shadowMap, vec3(p.xy, p.z - 0.0006));
-            return mix(1.0, lit, shadowStrength);
+            float z = p.z - shadowBias.x;
+            float a = clamp(dot(slope, SHADOW_TAP), -shadowBias.y, shadowBias.y);
+            float lit = texture(shadowMap, vec3(p.xy + SHADOW_TAP, z + a)) + texture(shadowMap, vec3(p.xy - SHADOW_TAP, z - a));
+            return mix(1.0, lit * 0.5, shadowStrength);
         }
         void main()
         {
@@ -124,7 +132,14 @@ internal static class LitShader
             vec3 toEye = viewPos - fragPos;
             float eyeDist2 = dot(toEye, toEye);
             float ndl = max(dot(n, toLight), 0.0);
-            ndl *= sunVisibility(ndl);
+            // Out here, where every pixel of a quad runs it, for the derivatives; a surface seen
+            // edge-on gets a huge slope, which the taps clamp.
+            vec3 shadowPos = (lightVP * vec4(fragPos, 1.0)).xyz * 0.5 + 0.5;
+            vec3 sx = dFdx(shadowPos);
+            vec3 sy = dFdy(shadowPos);
+            float det = sx.x * sy.y - sx.y * sy.x;
+            vec2 slope = vec2(sx.z * sy.y - sy.z * sx.y, sy.z * sx.x - sx.z * sy.x) / (abs(det) > 1e-14 ? det : 1e-14);
+            ndl *= sunVisibility(shadowPos, slope, ndl);
             float spec = 0.0;
             #ifdef SPECULAR
             if (ndl > 0.0)

@@ -35,6 +35,7 @@ internal sealed partial class RaylibRenderer
         Raylib.SetShaderValue(shader, loc.fogDensity, frame.FogDensity, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(shader, loc.shadowStrength, frame.ShadowStrength, ShaderUniformDataType.Float);
         Raylib.SetShaderValueMatrix(shader, loc.lightVP, shadows.LightViewProjection);
+        Raylib.SetShaderValue(shader, loc.shadowBias, shadows.ShaderBias, ShaderUniformDataType.Vec2);
     }
 
     /// <summary>The frame's light as the lit shaders take it, worked out once for all their variants.</summary>

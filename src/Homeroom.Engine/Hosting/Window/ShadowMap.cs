@@ -5,17 +5,27 @@ namespace Homeroom.Engine;
 
 /// <summary>
 /// The sun's depth map: an orthographic box of <see cref="RenderSettings.shadowDistance"/> that
-/// follows the camera in steps. The still scenery is drawn into a layer of its own only when the box
-/// steps or the scenery changes; each frame starts from a copy of it and adds the moving casters,
-/// since on the software GL the scenery's shadow costs several milliseconds to draw.
+/// follows the camera in steps (<see cref="SunShadowBox"/>). The still scenery is drawn into a layer
+/// of its own only when the box steps or the scenery changes; each frame starts from a copy of it and
+/// adds the moving casters, since on the software GL the scenery's shadow costs several milliseconds
+/// to draw. Casters are drawn back faces only, with a slope-scaled depth offset.
 /// </summary>
 internal sealed unsafe class ShadowMap : IDisposable
 {
     public const int SIZE = 1024;
-    private const float BACK_OFF = 100f;
 
-    /// <summary>The box moves in steps of this share of its side, so the static layer lasts while the camera moves within one.</summary>
-    private const float STEP_SHARE = 0.125f;
+    /// <summary>
+    /// Each caster's depth is pushed away from the sun by this many of its own depth slopes across a
+    /// texel: enough that a face buried in a wall, where two boxes meet, shows no acne on the wall
+    /// beside it, and little on faces square to the light, so a sill's shadow reaches up to the sill.
+    /// </summary>
+    private const float CASTER_SLOPE_BIAS = 0.5f;
+
+    /// <summary>Metres along the light every comparison is moved toward the sun.</summary>
+    private const float CONSTANT_BIAS = 0.005f;
+
+    /// <summary>Metres along the light a tap of the filter follows the surface's slope at most.</summary>
+    private const float TAP_SLOPE_LIMIT = 0.1f;
 
     private readonly uint framebuffer;
     private readonly uint staticFramebuffer;
@@ -44,25 +54,15 @@ internal sealed unsafe class ShadowMap : IDisposable
     /// <summary>What the static layer holds now.</summary>
     public StaticShadowKey StaticLayer { get; } = new();
 
+    /// <summary>The lit shader's bias in the map's depth units: the constant one and the most a tap follows the slope.</summary>
+    public Vector2 ShaderBias { get; private set; }
+
     /// <summary>Points the light box at the camera's view for this frame, in whole steps along the light's axes.</summary>
     public void Aim(Vector3 sunDirection, Vector3 cameraPosition, Vector3 cameraForward)
     {
-        var half = RenderSettings.shadowDistance * 0.5f;
-        var centre = cameraPosition + cameraForward * half;
-        var back = -Vector3.Normalize(sunDirection);
-        var up = MathF.Abs(back.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
-        var axisX = Vector3.Normalize(Vector3.Cross(up, back));
-        var axisY = Vector3.Cross(back, axisX);
-        var step = 2f * half * STEP_SHARE;
-        var x = MathF.Round(Vector3.Dot(centre, axisX) / step) * step;
-        var y = MathF.Round(Vector3.Dot(centre, axisY) / step) * step;
-        var depth = MathF.Round(Vector3.Dot(centre, back) / step) * step;
-        centre = axisX * x + axisY * y + back * depth;
-        // A stepped box can lag half a step behind the view: widen it by that much.
-        var reach = half + step * 0.5f;
-        var view = Raymath.MatrixLookAt(centre + back * BACK_OFF, centre, up);
-        var projection = Raymath.MatrixOrtho(-reach, reach, -reach, reach, 1.0, BACK_OFF + reach + 20.0);
-        LightViewProjection = Raymath.MatrixMultiply(view, projection);
+        var box = new SunShadowBox(sunDirection, cameraPosition, cameraForward, RenderSettings.shadowDistance, SIZE);
+        LightViewProjection = box.WorldToClip;
+        ShaderBias = new Vector2(CONSTANT_BIAS, TAP_SLOPE_LIMIT) / box.DepthRange;
     }
 
     /// <summary>Draws <paramref name="drawCasters"/> (the still scenery) into the static layer.</summary>
@@ -111,9 +111,12 @@ internal sealed unsafe class ShadowMap : IDisposable
         Rlgl.LoadIdentity();
         Rlgl.EnableDepthTest();
         // No mirror here, so our right-hand-rule front faces are GL front faces: cull them, and
-        // the back faces that stay write depth a little behind the lit surface (less acne).
+        // the back faces that stay write depth behind the lit surface (less acne).
         Rlgl.SetCullFace(0);
+        GlNative.DepthOffset(CASTER_SLOPE_BIAS);
         drawCasters();
+        Rlgl.DrawRenderBatchActive();
+        GlNative.DepthOffset(0f);
         Rlgl.SetCullFace(1);
         Rlgl.DisableDepthTest();
         Rlgl.MatrixMode(MatrixMode.ModelView);
