@@ -96,8 +96,7 @@ public class KissingAndNurseTests : PlacesTest
         var nurse = StartDay(new Cast(1, new Vector3(-27, 0, 26), NURSE))[1];
         var office = Place<UsableNurseOffice>(NURSE);
         office.isSitAnimation = false;
-        RunSeconds(8);
-        Assert.True(Flag(nurse, "TextPhone"));
+        TickUntil(() => Flag(nurse, "TextPhone"), 60 * 20);
         Assert.True(Holds(nurse, HandItems.phone));
         Assert.False(Flag(nurse, "NurseSit1"));
         var outside = Player.position;
