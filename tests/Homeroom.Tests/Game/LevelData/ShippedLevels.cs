@@ -22,6 +22,8 @@ internal static class ShippedLevels
         "TeachersPlace-2", "NurseOffice-1", "Baseball-1", "PatrolPoints-2",
     ];
 
+    public static TheoryData<int> SchoolDayData => new(schoolDays);
+
     public static IEnumerable<int> AllLevels => Enumerable.Range(0, GameController.LEVELS_QUANTITY + 1);
 
     public static NpcMeta[] Characters(int level) =>
