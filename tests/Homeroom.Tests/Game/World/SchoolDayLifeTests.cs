@@ -1,4 +1,4 @@
-using System.Text.Json.Nodes;
+using System.Text.Json;
 using Homeroom.Game.Foundation;
 using Homeroom.Tests.Game.LevelData;
 using Homeroom.Tests.Game.Localisation;
@@ -16,8 +16,8 @@ public class SchoolDayLifeTests : GameTest
     /// <summary>Moving less than this counts as standing still.</summary>
     private const float STILL = 0.5f;
 
-    /// <summary>A character this close to one of its places is being held there (seats, circles, spots).</summary>
-    private const float AT_PLACE = 6f;
+    /// <summary>A character this close to a point of one of its places (a seat, a standing point, a spot) is held there.</summary>
+    private const float AT_PLACE = 3f;
 
     private sealed class Watch(Vector3 at)
     {
@@ -32,8 +32,7 @@ public class SchoolDayLifeTests : GameTest
         var byName = ShippedTables.Read("en").Where(e => e.Key.StartsWith("npc.name.id", StringComparison.Ordinal))
             .ToDictionary(e => e.Value, e => int.Parse(e.Key["npc.name.id".Length..]));
         StartLevel(1);
-        var places = cast.Values.SelectMany(n => n.usableObjectAndTimeMeta!).Select(u => u.usableObject!).Distinct()
-            .ToDictionary(p => p, p => (GameObject.Find(p) ?? throw new InvalidOperationException("no place " + p)).transform.position);
+        var places = PlacePoints();
         var watches = new Dictionary<GameObject, Watch>();
         var stuck = new List<string>();
         for (var second = 0; second < DAY; second++)
@@ -50,7 +49,7 @@ public class SchoolDayLifeTests : GameTest
                     continue;
                 }
                 var id = byName.Single(n => character.name.EndsWith(n.Key, StringComparison.Ordinal)).Value;
-                var held = cast[id].usableObjectAndTimeMeta!.Any(u => Vector3.Distance(places[u.usableObject!], at) <= AT_PLACE);
+                var held = cast[id].usableObjectAndTimeMeta!.Any(u => places[u.usableObject!].Any(p => Vector3.Distance(p, at) <= AT_PLACE));
                 if (!held && second - w.since > STUCK_SECONDS)
                 {
                     stuck.Add($"id {id} stands at {at} from {w.since} s to {second} s");
@@ -59,7 +58,7 @@ public class SchoolDayLifeTests : GameTest
             }
         }
 
-        Assert.Empty(stuck);
+        Assert.True(stuck.Count == 0, string.Join("\n", stuck));
         var reached = RunReport.Build(Loop.Stats, Time.timeAsDouble)["characters"]!.AsObject();
         Assert.All(cast.Values, npc =>
         {
@@ -75,5 +74,23 @@ public class SchoolDayLifeTests : GameTest
             Assert.True(next == routine.Length, $"id {npc.id} reached [{string.Join(", ", list)}], its day is [{string.Join(", ", routine)}]");
         });
         Assert.DoesNotContain(LogLines, l => l.StartsWith("Error", StringComparison.Ordinal));
+    }
+
+    /// <summary>Every point each place of the places file names: its seats, standing points, spots, waypoints or exit.</summary>
+    private static Dictionary<string, Vector3[]> PlacePoints()
+    {
+        using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(ShippedTables.repoRoot, "assets", "Scenes", "school.places.json")));
+        return doc.RootElement.GetProperty("places").EnumerateArray().ToDictionary(
+            p => p.GetProperty("name").GetString()!,
+            p => p.EnumerateObject().Where(f => !f.Name.StartsWith("volume", StringComparison.Ordinal)).SelectMany(f => Points(f.Value)).ToArray());
+    }
+
+    private static IEnumerable<Vector3> Points(JsonElement e)
+    {
+        if (e.ValueKind != JsonValueKind.Array)
+            return [];
+        if (e.GetArrayLength() == 3 && e.EnumerateArray().All(v => v.ValueKind == JsonValueKind.Number))
+            return [new Vector3(e[0].GetSingle(), e[1].GetSingle(), e[2].GetSingle())];
+        return e.EnumerateArray().SelectMany(Points);
     }
 }
