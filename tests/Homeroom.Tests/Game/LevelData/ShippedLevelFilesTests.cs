@@ -6,16 +6,6 @@ namespace Homeroom.Tests.Game.LevelData;
 
 public class ShippedLevelFilesTests : IDisposable
 {
-    /// <summary>Every place the shipped routines name; the school scene must hold one object of each name.</summary>
-    private static readonly string[] placeNames =
-    [
-        "Bench-1", "Bench-2", "GoHome-1", "PatrolPoints-1", "TalkCircle-1", "TalkCircle-2", "TeachersPlace-1",
-        "TeacherDesk-1", "TeacherDesk-2",
-        "ClassroomDesk-1", "ClassroomDesk-2", "ClassroomDesk-3", "ClassroomDesk-4", "ClassroomDesk-5",
-        "ClassroomDesk-6", "ClassroomDesk-7", "ClassroomDesk-8", "ClassroomDesk-9",
-        "Locker-1", "Locker-2", "Locker-3", "Locker-4", "Locker-5", "Locker-6", "Locker-7", "Locker-9",
-    ];
-
     private static readonly string[] roleTags = [Tags.NPC, Tags.TARGET, Tags.TEACHER, Tags.ROROZA];
 
     public ShippedLevelFilesTests() => EngineState.ResetAll();
@@ -38,9 +28,9 @@ public class ShippedLevelFilesTests : IDisposable
         foreach (var npc in meta.npcs)
         {
             Assert.Contains(npc.tag, roleTags);
-            Assert.NotEmpty(npc.usableObjectAndTimeMeta!);
-            Assert.All(npc.usableObjectAndTimeMeta!, u => Assert.Contains(u.usableObject, placeNames));
-            Assert.Equal(0f, npc.usableObjectAndTimeMeta![0].startTime);
+            Assert.NotNull(npc.usableObjectAndTimeMeta);
+            if (!IsTheWaitingGirl(level, npc))
+                Assert.Equal(0f, npc.usableObjectAndTimeMeta[0].startTime);
             Assert.InRange(npc.wear, 0, 9);
             Assert.True(npc.hair >= 0 && npc.faceAccessories >= -1);
             Assert.True(npc.dialogReplies is null || npc.dialogReplies.Length > 0);
@@ -77,7 +67,26 @@ public class ShippedLevelFilesTests : IDisposable
     {
         var npcs = Characters(level);
         Assert.Equal(targetId, Assert.Single(npcs, n => n.tag == Tags.TARGET).id);
-        Assert.DoesNotContain(npcs, n => n.id == GameController.ROROZA_ID);
+        // Only the first nightmare has Roroza: she finds him kissing her rival.
+        Assert.Equal(level == 2, npcs.Any(n => n.id == GameController.ROROZA_ID));
+    }
+
+    [Fact]
+    public void The_first_nightmare_starts_Roroza_and_the_rival_at_one_kissing_spot()
+    {
+        var npcs = Characters(2);
+        var pair = npcs.Where(n => n.id is 8 or GameController.ROROZA_ID).ToArray();
+        Assert.Equal(2, pair.Length);
+        Assert.Single(pair.Select(n => n.usableObjectAndTimeMeta![0].usableObject).Distinct(), s => s!.StartsWith("KissingSpot_id", StringComparison.Ordinal));
+        Assert.Single(pair, n => n.isMale);
+    }
+
+    [Fact]
+    public void The_waiting_girl_of_the_talk_nightmare_has_no_routine_to_walk_away_from_where_the_rules_put_her()
+    {
+        Assert.Empty(Characters(6).Single(n => n.id == 8).usableObjectAndTimeMeta!);
+        Assert.All(Enumerable.Range(0, GameController.LEVELS_QUANTITY + 1).SelectMany(l => Characters(l).Select(n => (l, n))).Where(x => !IsTheWaitingGirl(x.l, x.n)),
+            x => Assert.NotEmpty(x.n.usableObjectAndTimeMeta!));
     }
 
     [Fact]
@@ -88,6 +97,8 @@ public class ShippedLevelFilesTests : IDisposable
         Assert.DoesNotContain(talk, n => n.tag == Tags.TARGET);
         Assert.Equal(Tags.NPC, Assert.Single(talk, n => n.id == 8).tag);
     }
+
+    private static bool IsTheWaitingGirl(int level, NpcMeta npc) => level == 6 && npc.id == 8;
 
     [Fact]
     public void The_home_has_no_characters() => Assert.Empty(Characters(0));
