@@ -52,6 +52,11 @@ public static class NavMeshBuilder
         var links = new List<NavLink>();
         var joined = NavEdgeMatcher.Match(polygons, tolerance, links);
         JoinEnds(layout, areaPolygon, polygons, joined, tolerance, links);
+        var onFlight = new bool[polygons.Count];
+        for (var a = 0; a < layout.areas.Count; a++)
+            onFlight[areaPolygon[a]] |= layout.areas[a].kind == NavAreaKind.Stairs;
+        for (var i = 0; i < links.Count; i++)
+            links[i] = links[i] with { OntoFlight = onFlight[links[i].From] || onFlight[links[i].To] };
         return new NavMesh(polygons, links);
     }
 
