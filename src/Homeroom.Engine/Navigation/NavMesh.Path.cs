@@ -15,7 +15,15 @@ public sealed partial class NavMesh
     /// <see cref="snapDistance"/>, else the path is Invalid. An unreachable destination gives a Partial path
     /// to the reachable point nearest to it. Returns false only for an Invalid path.
     /// </summary>
-    public bool CalculatePath(Vector3 from, Vector3 to, NavMeshPath path)
+    public bool CalculatePath(Vector3 from, Vector3 to, NavMeshPath path) => CalculatePath(from, to, path, 0f);
+
+    /// <summary>
+    /// As <see cref="CalculatePath(Vector3, Vector3, NavMeshPath)"/> for a walker of <paramref name="radius"/>:
+    /// the path turns no nearer than that to the ends of the portals onto flights of stairs (within the
+    /// middle half of a narrower one), so a walker steering at a turn goes through the portal rather than
+    /// grazing its end, where it could slip into a polygon beside the way.
+    /// </summary>
+    public bool CalculatePath(Vector3 from, Vector3 to, NavMeshPath path, float radius)
     {
         path.ClearCorners();
         var start = FindNearestPoint(from, snapDistance);
@@ -25,20 +33,27 @@ public sealed partial class NavMesh
         var end = goal.position;
         var s = search;
         // Nearby points often see each other; then there is nothing to search for.
-        if (start.polygon == goal.polygon || Raycast(start.polygon, start.position, end) >= 0)
+        if (start.polygon == goal.polygon || Raycast(start.polygon, start.position, end, path.Corridor, radius) >= 0)
         {
+            if (path.Corridor.Count == 0)
+                path.Corridor.Add(start.polygon);
+            path.ChainLength = path.Corridor.Count;
             path.Corners.Add(start.position);
             if (NavGeometry.DistanceXZ(start.position, end) > 1e-3f)
                 path.Corners.Add(end);
             path.status = NavMeshPathStatus.Complete;
             return true;
         }
+        path.Corridor.Clear();
         var reached = Search(start.polygon, start.position, goal.polygon, end);
         if (reached != goal.polygon)
             end = ClosestPoint(reached, end);
-        var portals = CollectPortals(start.polygon, reached, start.position, end);
+        var portals = CollectPortals(start.polygon, reached, start.position, end, radius);
         var corners = NavFunnel.Run(s.Lefts.AsSpan(0, portals), s.Rights.AsSpan(0, portals), s.PortalPolys.AsSpan(0, portals), s.Corners, s.CornerPolys);
-        Shortcut(corners, path.Corners);
+        for (var i = 0; i < portals; i++)
+            path.Corridor.Add(s.PortalPolys[i]);
+        path.ChainLength = portals;
+        Shortcut(corners, path.Corners, path.Corridor, radius);
         path.status = reached == goal.polygon ? NavMeshPathStatus.Complete : NavMeshPathStatus.Partial;
         return true;
     }
@@ -142,7 +157,7 @@ public sealed partial class NavMesh
     }
 
     /// <summary>Fills the funnel's portal buffers from start to end along the search tree; returns their count.</summary>
-    private int CollectPortals(int startPoly, int endPoly, Vector3 start, Vector3 end)
+    private int CollectPortals(int startPoly, int endPoly, Vector3 start, Vector3 end, float radius)
     {
         var s = search;
         var chain = 0;
@@ -153,8 +168,15 @@ public sealed partial class NavMesh
         for (var i = 0; i < chain; i++)
         {
             var link = s.Chain[chain - 1 - i];
-            s.Lefts[i + 1] = LinkLeft[link];
-            s.Rights[i + 1] = LinkRight[link];
+            var left = LinkLeft[link];
+            var right = LinkRight[link];
+            var width = NavGeometry.DistanceXZ(left, right);
+            // Beside a flight's foot or head lies another storey's floor or none; elsewhere a portal's end is
+            // open floor or a doorway strip already as narrow as a walker's centre passes, and turning wide of
+            // it would only bend the path or aim every walker at one line. A narrow flight keeps its middle half open.
+            var inset = LinkOntoFlight[link] && width > 1e-6f ? MathF.Min(radius, width * 0.25f) / width * (right - left) : Vector3.Zero;
+            s.Lefts[i + 1] = left + inset;
+            s.Rights[i + 1] = right - inset;
             s.PortalPolys[i + 1] = LinkTo[link];
         }
         s.Lefts[chain + 1] = s.Rights[chain + 1] = end;

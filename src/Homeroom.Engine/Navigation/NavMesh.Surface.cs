@@ -30,11 +30,13 @@ public sealed partial class NavMesh
     /// <summary>
     /// Moves from a point on <paramref name="poly"/> towards <paramref name="to"/> on the ground plane,
     /// staying on the surface: the height follows the polygons, and walls (open edges) stop the move
-    /// at the nearest point inside, so agents slide along them.
+    /// at the nearest point inside, so agents slide along them. Given a <paramref name="corridor"/>,
+    /// the move enters no other polygon: the edges out of it count as walls, so a walker swinging wide round a
+    /// turn cannot wander onto a surface its path does not take, such as the flight beside a landing.
     /// </summary>
-    internal int MoveAlongSurface(int poly, Vector3 from, Vector3 to, out Vector3 result)
+    internal int MoveAlongSurface(int poly, Vector3 from, Vector3 to, out Vector3 result, ReadOnlySpan<int> corridor = default)
     {
-        var inside = FindAround(poly, to, from.Y, depth: 2);
+        var inside = FindAround(poly, to, from.Y, depth: 2, corridor);
         if (inside >= 0)
         {
             result = new Vector3(to.X, HeightAt(inside, to.X, to.Z), to.Z);
@@ -46,6 +48,8 @@ public sealed partial class NavMesh
         for (var l = LinkFirst[poly]; l < LinkFirst[poly + 1]; l++)
         {
             var n = LinkTo[l];
+            if (!corridor.IsEmpty && !corridor.Contains(n))
+                continue;
             var q = ClosestPoint(n, to);
             var d = NavGeometry.DistanceXZ(q, to);
             if (d < bestD && MathF.Abs(q.Y - from.Y) <= STEP_HEIGHT)
@@ -58,7 +62,7 @@ public sealed partial class NavMesh
         return best;
     }
 
-    private int FindAround(int poly, Vector3 p, float height, int depth)
+    private int FindAround(int poly, Vector3 p, float height, int depth, ReadOnlySpan<int> corridor = default)
     {
         if (Contains(poly, p) && MathF.Abs(HeightAt(poly, p.X, p.Z) - height) <= STEP_HEIGHT)
             return poly;
@@ -67,12 +71,14 @@ public sealed partial class NavMesh
         for (var l = LinkFirst[poly]; l < LinkFirst[poly + 1]; l++)
         {
             var n = LinkTo[l];
-            if (Contains(n, p) && MathF.Abs(HeightAt(n, p.X, p.Z) - height) <= STEP_HEIGHT)
+            if ((corridor.IsEmpty || corridor.Contains(n)) && Contains(n, p) && MathF.Abs(HeightAt(n, p.X, p.Z) - height) <= STEP_HEIGHT)
                 return n;
         }
         for (var l = LinkFirst[poly]; l < LinkFirst[poly + 1]; l++)
         {
-            var found = FindAround(LinkTo[l], p, height, depth - 1);
+            if (!corridor.IsEmpty && !corridor.Contains(LinkTo[l]))
+                continue;
+            var found = FindAround(LinkTo[l], p, height, depth - 1, corridor);
             if (found >= 0)
                 return found;
         }

@@ -19,6 +19,7 @@ public sealed partial class NavMesh
     internal readonly Vector3[] LinkLeft;
     internal readonly Vector3[] LinkRight;
     internal readonly Vector3[] LinkMid;
+    internal readonly bool[] LinkOntoFlight;
     internal readonly NavPortalLine[] LinkLines;
     private readonly NavPolygonGrid grid;
 
@@ -46,6 +47,7 @@ public sealed partial class NavMesh
         LinkLeft = new Vector3[links.Count];
         LinkRight = new Vector3[links.Count];
         LinkMid = new Vector3[links.Count];
+        LinkOntoFlight = new bool[links.Count];
         LinkLines = new NavPortalLine[links.Count];
         for (var i = 0; i < links.Count; i++)
         {
@@ -55,6 +57,7 @@ public sealed partial class NavMesh
             LinkLeft[i] = l.Left;
             LinkRight[i] = l.Right;
             LinkMid[i] = (l.Left + l.Right) * 0.5f;
+            LinkOntoFlight[i] = l.OntoFlight;
             LinkLines[i] = new NavPortalLine(l.Left.X, l.Left.Z, l.Right.X - l.Left.X, l.Right.Z - l.Left.Z, PortalSlack(l.Left, l.Right));
             LinkFirst[l.From + 1] = i + 1;
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Homeroom.Engine;
 
@@ -6,6 +7,9 @@ public sealed partial class NavMeshAgent
 {
     private float[] legsAfter = [];
     private Vector3 position;
+
+    /// <summary>Where the agent is along its path's polygon chain; it never steps back onto what lies behind.</summary>
+    private int corridorAt;
 
     internal int Poly { get; private set; } = -1;
 
@@ -50,7 +54,10 @@ public sealed partial class NavMeshAgent
             return;
         if (updatePosition)
         {
-            Poly = mesh.MoveAlongSurface(Poly, position, Proposed, out position);
+            var ahead = hasPath ? CollectionsMarshal.AsSpan(ownPath.Corridor)[corridorAt..] : default;
+            Poly = mesh.MoveAlongSurface(Poly, position, Proposed, out position, ahead);
+            if (hasPath)
+                corridorAt = ownPath.Progress(Poly, corridorAt);
             transform.position = position;
         }
         var flat = Flat(velocity);
@@ -82,6 +89,7 @@ public sealed partial class NavMeshAgent
         for (var i = corners.Count - 2; i >= 0; i--)
             legsAfter[i] = legsAfter[i + 1] + Vector3.Distance(corners[i], corners[i + 1]);
         CornerIndex = Math.Min(1, corners.Count - 1);
+        corridorAt = ownPath.Progress(Poly, 0);
     }
 
     private Vector3 Desired(float dt)

@@ -6,7 +6,8 @@ namespace Homeroom.Engine;
 /// Turns a <see cref="NavLayout"/> into a <see cref="NavMesh"/>: every area becomes one polygon, or
 /// for a floor with obstacles on it the convex pieces left around their grown footprints; edges that
 /// overlap in 3D (within a tolerance) become portals, and the end edges of stairs and doorway strips
-/// join whatever pieces they lie in, through the part of the end inside each.
+/// join whatever pieces they lie in, through the part of the end inside each. A floor under the low part
+/// of a flight that starts on it is cut away too (see <see cref="NavFlightShadow"/>).
 /// </summary>
 public static class NavMeshBuilder
 {
@@ -29,6 +30,12 @@ public static class NavMeshBuilder
             var outline = o.Footprint(layout.clearance);
             footprints.Add(new Footprint(outline, NavFloorCutter.Box(outline), o.Bottom, o.Top));
         }
+        var flights = new List<NavFlightShadow>();
+        foreach (var area in layout.areas)
+        {
+            if (NavFlightShadow.Of(area) is { } flight)
+                flights.Add(flight);
+        }
         var holes = new List<Vector2[]>();
         for (var a = 0; a < layout.areas.Count; a++)
         {
@@ -36,7 +43,7 @@ public static class NavMeshBuilder
             areaPolygon[a] = polygons.Count;
             holes.Clear();
             if (area.kind == NavAreaKind.Floor)
-                HolesIn(area.Points, footprints, holes);
+                HolesIn(area.Points, footprints, flights, layout.clearance, holes);
             if (holes.Count == 0)
                 polygons.Add(area.Points);
             else
@@ -45,11 +52,16 @@ public static class NavMeshBuilder
         var links = new List<NavLink>();
         var joined = NavEdgeMatcher.Match(polygons, tolerance, links);
         JoinEnds(layout, areaPolygon, polygons, joined, tolerance, links);
+        var onFlight = new bool[polygons.Count];
+        for (var a = 0; a < layout.areas.Count; a++)
+            onFlight[areaPolygon[a]] |= layout.areas[a].kind == NavAreaKind.Stairs;
+        for (var i = 0; i < links.Count; i++)
+            links[i] = links[i] with { OntoFlight = onFlight[links[i].From] || onFlight[links[i].To] };
         return new NavMesh(polygons, links);
     }
 
-    /// <summary>The grown footprints that stand in the way on a flat floor and overlap it.</summary>
-    private static void HolesIn(Vector3[] floor, List<Footprint> footprints, List<Vector2[]> holes)
+    /// <summary>The grown footprints and the flights' low parts that stand in the way on a flat floor and overlap it.</summary>
+    private static void HolesIn(Vector3[] floor, List<Footprint> footprints, List<NavFlightShadow> flights, float clearance, List<Vector2[]> holes)
     {
         var y = floor[0].Y;
         var (x0, z0, x1, z1) = Bounds(floor);
@@ -59,6 +71,14 @@ public static class NavMeshBuilder
                 continue;
             if (f.Box.X0 < x1 && f.Box.X1 > x0 && f.Box.Z0 < z1 && f.Box.Z1 > z0)
                 holes.Add(f.Outline);
+        }
+        foreach (var flight in flights)
+        {
+            if (!flight.TryHole(y, clearance, HEADROOM, out var hole))
+                continue;
+            var box = NavFloorCutter.Box(hole);
+            if (box.X0 < x1 && box.X1 > x0 && box.Z0 < z1 && box.Z1 > z0)
+                holes.Add(hole);
         }
     }
 

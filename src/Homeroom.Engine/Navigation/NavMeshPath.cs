@@ -10,6 +10,26 @@ public sealed class NavMeshPath
 {
     internal readonly List<Vector3> Corners = new();
 
+    /// <summary>
+    /// The polygons the path runs through: first the chain from start to end in order, then those the
+    /// straight lines that skip turns pass besides. An agent following the path keeps to what is ahead of it.
+    /// </summary>
+    internal readonly List<int> Corridor = new();
+
+    /// <summary>How many of <see cref="Corridor"/>'s first entries are the ordered chain.</summary>
+    internal int ChainLength { get; set; }
+
+    /// <summary>Where <paramref name="poly"/> lies on the chain, searched from <paramref name="from"/> on; <paramref name="from"/> when it is not there.</summary>
+    internal int Progress(int poly, int from)
+    {
+        for (var i = from; i < ChainLength; i++)
+        {
+            if (Corridor[i] == poly)
+                return i;
+        }
+        return from;
+    }
+
     /// <summary>Start, every turn, then the end point. Empty when the path is invalid.</summary>
     public IReadOnlyList<Vector3> corners => Corners;
 
@@ -30,6 +50,8 @@ public sealed class NavMeshPath
     public void ClearCorners()
     {
         Corners.Clear();
+        Corridor.Clear();
+        ChainLength = 0;
         status = NavMeshPathStatus.Invalid;
     }
 }

@@ -33,9 +33,44 @@ public class NavMeshBuilderTests : WorldTest
         layout.AddFloor(new NavRect(0, 0, 10, 10), 0f);
         layout.AddStairs(new Vector3(5, 0, 2), new Vector3(5, 2, 8), 1.5f);
         var mesh = NavLayouts.Build(layout);
-        Assert.Equal(2, mesh.linkCount);
-        Assert.Equal(0f, mesh.LinkMid[0].Y, 3);
-        Assert.Equal(2f, mesh.LinkMid[0].Z, 3);
+        var stairs = mesh.polygonCount - 1;
+        var joins = Enumerable.Range(0, mesh.linkCount).Where(l => mesh.LinkFrom[l] == stairs || mesh.LinkTo[l] == stairs).ToList();
+        Assert.Equal(2, joins.Count);
+        Assert.All(joins, l =>
+        {
+            Assert.Equal(0f, mesh.LinkMid[l].Y, 3);
+            Assert.Equal(2f, mesh.LinkMid[l].Z, 3);
+        });
+    }
+
+    /// <summary>
+    /// A flight rising 4 m over z 2..8 (x 4.25..5.75) from inside a floor to a landing: the floor is gone under it up to
+    /// head height (z 4.85) and for the clearance beside it, and stays in front of its foot and where there
+    /// is head room under it.
+    /// </summary>
+    [Theory]
+    [InlineData(5f, 3f, false)]
+    [InlineData(5f, 4.7f, false)]
+    [InlineData(5.95f, 2.2f, false)]
+    [InlineData(4.1f, 4.5f, false)]
+    [InlineData(6.1f, 2.2f, true)]
+    [InlineData(5f, 1.9f, true)]
+    [InlineData(5f, 5.2f, true)]
+    [InlineData(5f, 7.5f, true)]
+    public void A_floor_is_cut_away_under_a_flight_below_head_height_and_beside_its_foot(float x, float z, bool floor)
+    {
+        var layout = new NavLayout { clearance = 0.3f };
+        layout.AddFloor(new NavRect(0, 0, 10, 10), 0f);
+        layout.AddStairs(new Vector3(5, 0, 2), new Vector3(5, 4, 8), 1.5f);
+        layout.AddFloor(new NavRect(0, 8, 10, 10), 4f);
+        var mesh = NavLayouts.Build(layout);
+        var stairs = mesh.polygonCount - 2;
+        var onFloor = Enumerable.Range(0, stairs).Any(poly => mesh.Contains(poly, new Vector3(x, 0, z)));
+        Assert.Equal(floor, onFloor);
+        var path = new NavMeshPath();
+        Assert.True(mesh.CalculatePath(new Vector3(5, 0, 1), new Vector3(5, 4, 9), path));
+        Assert.Equal(NavMeshPathStatus.Complete, path.status);
+        Assert.Empty(LogLines);
     }
 
     [Fact]

@@ -61,6 +61,36 @@ public class NavMeshQueryTests : WorldTest
         AssertNear(new Vector3(2, 0, 10), path.corners[1]);
     }
 
+    /// <summary>
+    /// A walker's path turns its radius inside each end of a flight's foot or head that it goes round, and
+    /// within the middle half of a flight narrower than four radii, so steering at the turn takes it onto the
+    /// flight; without a radius it turns at the ends themselves.
+    /// </summary>
+    [Theory]
+    [InlineData(2f, 0f, 0.5f, 24f, NavLayouts.UPPER, 9.5f, 0.4f, 10f, 0f, 4.4f)]
+    [InlineData(2f, 0f, 0.5f, 24f, NavLayouts.UPPER, 9.5f, 0.4f, 16f, NavLayouts.UPPER, 5.6f)]
+    [InlineData(24f, NavLayouts.UPPER, 9.5f, 2f, 0f, 0.5f, 0.4f, 16f, NavLayouts.UPPER, 5.6f)]
+    [InlineData(2f, 0f, 0.5f, 24f, NavLayouts.UPPER, 9.5f, 0.7f, 10f, 0f, 4.5f)]
+    public void A_walkers_turns_lie_inside_a_flights_ends_by_its_radius(float fx, float fy, float fz, float tx, float ty, float tz, float radius, float cx, float cy, float cz)
+    {
+        var mesh = NavLayouts.Build(NavLayouts.TwoFloors());
+        Assert.True(mesh.CalculatePath(new Vector3(fx, fy, fz), new Vector3(tx, ty, tz), path, radius));
+        Assert.Equal(NavMeshPathStatus.Complete, path.status);
+        var corner = new Vector3(cx, cy, cz);
+        Assert.True(path.corners.Any(c => Vector3.Distance(c, corner) < 0.01f), string.Join(" ", path.corners));
+        Assert.True(mesh.CalculatePath(new Vector3(fx, fy, fz), new Vector3(tx, ty, tz), path));
+        Assert.DoesNotContain(path.corners, c => Vector3.Distance(c, corner) < 0.01f);
+    }
+
+    [Fact]
+    public void Between_floors_a_walkers_path_still_hugs_the_corner_it_goes_round()
+    {
+        var mesh = NavLayouts.Build(NavLayouts.LCorridor());
+        Assert.True(mesh.CalculatePath(new Vector3(1, 0, 1), new Vector3(11, 0, 11), path, 0.35f));
+        Assert.Equal(3, path.corners.Count);
+        AssertNear(new Vector3(2, 0, 10), path.corners[1]);
+    }
+
     [Fact]
     public void A_straight_way_through_many_polygons_has_no_turns()
     {

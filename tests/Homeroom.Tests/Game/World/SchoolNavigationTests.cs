@@ -190,6 +190,36 @@ public class SchoolNavigationTests : GameTest
         }
     }
 
+    /// <summary>
+    /// A walker of a character's size sets off from the ground-floor corridor and walks, frame by frame, to
+    /// the far end of each upper corridor and to the roof: it has to climb every flight on the way rather
+    /// than slip along the floor beside or under one.
+    /// </summary>
+    [Theory]
+    [InlineData(-22f, 4f, 22f)]
+    [InlineData(-22f, 8f, 22f)]
+    [InlineData(12f, 12f, 30f)]
+    [InlineData(-20f, 12f, 22f)]
+    public void A_walker_climbs_from_the_ground_floor_corridor_to_every_storey_and_the_roof(float x, float y, float z)
+    {
+        StartLevel(1);
+        var walker = Build(() =>
+        {
+            var go = new GameObject("Walker");
+            go.transform.position = new Vector3(-5, 0, 22);
+            var agent = go.AddComponent<NavMeshAgent>();
+            agent.radius = 0.35f;
+            return agent;
+        });
+        var target = new Vector3(x, y, z);
+        Assert.True(walker.SetDestination(target));
+        Assert.Equal(NavMeshPathStatus.Complete, walker.pathStatus);
+        for (var frame = 0; frame < 60 * 60 && walker.remainingDistance > 0.05f; frame++)
+            Tick();
+        var at = walker.transform.position;
+        Assert.True(Vector3.Distance(at, target) < 0.5f && MathF.Abs(at.Y - y) < 0.2f, $"the walker stopped at {at}");
+    }
+
     [Fact]
     public void The_way_to_the_roof_climbs_every_flight()
     {
