@@ -31,6 +31,9 @@ public sealed partial class NavMeshAgent : Behaviour
     /// <summary>Radius for keeping apart from other agents and for keeping its path's turns inside the portals, in metres.</summary>
     public float radius { get; set; } = 0.5f;
 
+    /// <summary>Who makes room when two agents meet: the one with the higher number (0 to 99) gives way; equal numbers share the room.</summary>
+    public int avoidancePriority { get; set; } = 50;
+
     /// <summary>When false the agent steers (see <see cref="desiredVelocity"/>) but leaves the transform alone, e.g. for root motion.</summary>
     public bool updatePosition { get; set; } = true;
 

@@ -19,6 +19,7 @@ internal sealed class NavSeparation
     private Vector3[] positions = [];
     private float[] radii = [];
     private float[] weights = [];
+    private int[] priorities = [];
     private int[] next = [];
     private int[] heads = [];
     private int[] found = [];
@@ -39,6 +40,7 @@ internal sealed class NavSeparation
             positions[i] = a.Proposed;
             radii[i] = a.radius;
             weights[i] = a.IsMovable ? 1f : 0f;
+            priorities[i] = a.avoidancePriority;
             maxRadius = MathF.Max(maxRadius, a.radius);
         }
         if (maxRadius <= 0f)
@@ -94,6 +96,15 @@ internal sealed class NavSeparation
     {
         var wi = weights[i];
         var wj = weights[j];
+        // The less important of two movable agents makes all the room, so two of them meeting in a
+        // doorway never hold each other there for good.
+        if (wi > 0f && wj > 0f && priorities[i] != priorities[j])
+        {
+            if (priorities[i] < priorities[j])
+                wi = 0f;
+            else
+                wj = 0f;
+        }
         if (wi + wj == 0f)
             return;
         var d = positions[j] - positions[i];
@@ -133,6 +144,7 @@ internal sealed class NavSeparation
         positions = new Vector3[size];
         radii = new float[size];
         weights = new float[size];
+        priorities = new int[size];
         next = new int[size];
         found = new int[size];
         heads = new int[fixedBuckets > 0 ? fixedBuckets : size * 2];

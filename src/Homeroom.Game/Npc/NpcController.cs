@@ -76,6 +76,9 @@ public partial class NpcController : BaseUnitController
         player = GameObject.FindWithTag(Tags.PLAYER)?.GetComponent<PlayerController>();
         gameController = GameController.Instance();
         KeepOnNavMesh();
+        // Each character its own rank, so whenever two meet in a doorway one of them gives way.
+        if (navMeshAgent is not null)
+            navMeshAgent.avoidancePriority = 1 + Math.Abs(npcMeta.id) % 98;
         usableObjectsByNPC = npcMeta.usableObjectAndTimeMeta ?? [];
         ReportBadRoutineEntries();
         if (usableObjectsByNPC.Length > 0)

@@ -29,6 +29,35 @@ public class NavSeparationTests : WorldTest
         Assert.Equal(expected, agents.Select(a => a.Proposed));
     }
 
+    [Theory]
+    [InlineData(50, 50, true, true)]
+    [InlineData(10, 60, false, true)]
+    [InlineData(60, 10, true, false)]
+    public void The_agent_of_the_higher_number_makes_the_room(int firstPriority, int secondPriority, bool firstMoves, bool secondMoves)
+    {
+        var mesh = NavLayouts.Build(OpenFloor());
+        var agents = new List<NavMeshAgent>();
+        foreach (var (x, priority) in new[] { (10f, firstPriority), (10.4f, secondPriority) })
+        {
+            var agent = Build(() =>
+            {
+                var go = new GameObject("agent");
+                go.transform.position = new Vector3(x, 0, 10);
+                return go.AddComponent<NavMeshAgent>();
+            });
+            agent.avoidancePriority = priority;
+            agent.Steer(mesh, 1f / 60f);
+            agents.Add(agent);
+        }
+        var start = agents.Select(a => a.Proposed).ToList();
+
+        new NavSeparation().Resolve(agents);
+
+        Assert.Equal(firstMoves, agents[0].Proposed != start[0]);
+        Assert.Equal(secondMoves, agents[1].Proposed != start[1]);
+        Assert.True(Vector3.Distance(agents[0].Proposed, agents[1].Proposed) >= agents[0].radius * 2 - 1e-3f);
+    }
+
     private static NavLayout OpenFloor()
     {
         var layout = new NavLayout();

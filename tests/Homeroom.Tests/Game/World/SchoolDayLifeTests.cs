@@ -25,7 +25,7 @@ public class SchoolDayLifeTests : GameTest
         public double since;
     }
 
-    [Fact(Skip = "needs the characters and their places: runs once the npc and talk work is merged")]
+    [Fact]
     public void Every_character_reaches_each_place_of_its_day_and_nobody_stands_stuck()
     {
         var cast = ShippedLevels.Characters(1).ToDictionary(n => n.id);
