@@ -28,7 +28,7 @@ public sealed partial class NavMeshAgent : Behaviour
     /// <summary>Slow down before the end so the agent stops there instead of overshooting.</summary>
     public bool autoBraking { get; set; } = true;
 
-    /// <summary>Radius for keeping apart from other agents and for keeping its path's turns inside the portals, in metres.</summary>
+    /// <summary>Radius for keeping apart from other agents and for keeping its path's turns inside a flight's ends, in metres.</summary>
     public float radius { get; set; } = 0.5f;
 
     /// <summary>When false the agent steers (see <see cref="desiredVelocity"/>) but leaves the transform alone, e.g. for root motion.</summary>
