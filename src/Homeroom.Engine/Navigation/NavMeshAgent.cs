@@ -28,7 +28,7 @@ public sealed partial class NavMeshAgent : Behaviour
     /// <summary>Slow down before the end so the agent stops there instead of overshooting.</summary>
     public bool autoBraking { get; set; } = true;
 
-    /// <summary>Radius for keeping apart from other agents and for keeping its path's turns inside the portals, in metres.</summary>
+    /// <summary>Radius for keeping apart from other agents and for keeping its path's turns inside a flight's ends, in metres.</summary>
     public float radius { get; set; } = 0.5f;
 
     /// <summary>Who makes room when two agents meet: the one with the higher number (0 to 99) gives way; equal numbers share the room.</summary>
