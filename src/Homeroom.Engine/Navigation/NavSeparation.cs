@@ -20,6 +20,11 @@ internal sealed class NavSeparation
     private float[] radii = [];
     private float[] weights = [];
     private int[] priorities = [];
+    private Vector3[] headings = [];
+    private bool[] underWay = [];
+
+    /// <summary>Agents with more than this left to walk are passing through, not gathering at their spot.</summary>
+    private const float UNDER_WAY = 2f;
     private int[] next = [];
     private int[] heads = [];
     private int[] found = [];
@@ -41,6 +46,8 @@ internal sealed class NavSeparation
             radii[i] = a.radius;
             weights[i] = a.IsMovable ? 1f : 0f;
             priorities[i] = a.avoidancePriority;
+            headings[i] = a.desiredVelocity;
+            underWay[i] = a.hasPath && a.remainingDistance > UNDER_WAY;
             maxRadius = MathF.Max(maxRadius, a.radius);
         }
         if (maxRadius <= 0f)
@@ -96,9 +103,11 @@ internal sealed class NavSeparation
     {
         var wi = weights[i];
         var wj = weights[j];
-        // The less important of two movable agents makes all the room, so two of them meeting in a
-        // doorway never hold each other there for good.
-        if (wi > 0f && wj > 0f && priorities[i] != priorities[j])
+        // Of two agents walking into each other, or pressing on through a narrow way, the less important
+        // makes all the room, so they never hold each other there for good; a crowd gathering at one
+        // spot shares it.
+        var passing = Vector3.Dot(headings[i], headings[j]) < 0f || underWay[i] && underWay[j];
+        if (wi > 0f && wj > 0f && priorities[i] != priorities[j] && passing)
         {
             if (priorities[i] < priorities[j])
                 wi = 0f;
@@ -145,6 +154,8 @@ internal sealed class NavSeparation
         radii = new float[size];
         weights = new float[size];
         priorities = new int[size];
+        headings = new Vector3[size];
+        underWay = new bool[size];
         next = new int[size];
         found = new int[size];
         heads = new int[fixedBuckets > 0 ? fixedBuckets : size * 2];

@@ -30,14 +30,17 @@ public class NavSeparationTests : WorldTest
     }
 
     [Theory]
-    [InlineData(50, 50, true, true)]
-    [InlineData(10, 60, false, true)]
-    [InlineData(60, 10, true, false)]
-    public void The_agent_of_the_higher_number_makes_the_room(int firstPriority, int secondPriority, bool firstMoves, bool secondMoves)
+    [InlineData(50, 50, -1, true, true)]
+    [InlineData(10, 60, -1, false, true)]
+    [InlineData(60, 10, -1, true, false)]
+    [InlineData(10, 60, 1, true, true)]
+    [InlineData(10, 60, 2, false, true)]
+    public void Of_two_walking_into_each_other_the_higher_number_makes_the_room(int firstPriority, int secondPriority, int secondHeading, bool firstMoves, bool secondMoves)
     {
         var mesh = NavLayouts.Build(OpenFloor());
+        NavMesh.Active = mesh;
         var agents = new List<NavMeshAgent>();
-        foreach (var (x, priority) in new[] { (10f, firstPriority), (10.4f, secondPriority) })
+        foreach (var (x, priority, towards) in new[] { (10f, firstPriority, secondHeading == 1 ? 11f : 50f), (10.4f, secondPriority, secondHeading switch { < 0 => 1f, 1 => 11f, _ => 50f }) })
         {
             var agent = Build(() =>
             {
@@ -46,6 +49,7 @@ public class NavSeparationTests : WorldTest
                 return go.AddComponent<NavMeshAgent>();
             });
             agent.avoidancePriority = priority;
+            Assert.True(agent.SetDestination(new Vector3(towards, 0, 10)));
             agent.Steer(mesh, 1f / 60f);
             agents.Add(agent);
         }
