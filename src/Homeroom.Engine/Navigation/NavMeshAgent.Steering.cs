@@ -7,6 +7,12 @@ public sealed partial class NavMeshAgent
 {
     private float[] legsAfter = [];
     private Vector3 position;
+    private float stuckSeconds;
+
+    private const float STUCK_SECONDS = 1f;
+
+    /// <summary>Below this speed, in metres a second, an agent that wants to walk counts as not moving.</summary>
+    private const float STUCK_SPEED = 0.05f;
 
     /// <summary>Where the agent is along its path's polygon chain; it never steps back onto what lies behind.</summary>
     private int corridorAt;
@@ -55,14 +61,34 @@ public sealed partial class NavMeshAgent
         if (updatePosition)
         {
             var ahead = hasPath ? CollectionsMarshal.AsSpan(ownPath.Corridor)[corridorAt..] : default;
+            var before = position;
             Poly = mesh.MoveAlongSurface(Poly, position, Proposed, out position, ahead);
             if (hasPath)
                 corridorAt = ownPath.Progress(Poly, corridorAt);
             transform.position = position;
+            WatchForStuck(before, dt);
         }
         var flat = Flat(velocity);
         if (updateRotation && flat.LengthSquared() > 1e-4f)
             transform.rotation = Quat.RotateTowards(transform.rotation, Quat.LookRotation(flat), angularSpeed * dt);
+    }
+
+    /// <summary>
+    /// An agent that wants to walk but has not moved for <see cref="STUCK_SECONDS"/> (pressed against an
+    /// edge its path turned beside, or held in a crowd) plans its way again from where it stands.
+    /// </summary>
+    private void WatchForStuck(Vector3 before, float dt)
+    {
+        if (!hasPath || desiredVelocity.LengthSquared() < STUCK_SPEED * STUCK_SPEED || Flat(position - before).LengthSquared() > STUCK_SPEED * STUCK_SPEED * dt * dt)
+        {
+            stuckSeconds = 0f;
+            return;
+        }
+        stuckSeconds += dt;
+        if (stuckSeconds < STUCK_SECONDS)
+            return;
+        stuckSeconds = 0f;
+        SetDestination(requested);
     }
 
     private void SnapToMesh(NavMesh? mesh)
