@@ -174,10 +174,12 @@ public class NavMeshQueryTests : WorldTest
         var mesh = NavLayouts.Build(NavLayouts.TiledRoom());
         mesh.CalculatePath(new Vector3(1, 0, 1), new Vector3(19, 0, 19), path);
         mesh.CalculatePath(new Vector3(1, 0, 1), new Vector3(19, 0, 19), path);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 10; i++)
-            mesh.CalculatePath(new Vector3(1, 0, 1 + i), new Vector3(19, 0, 19 - i), path);
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        var allocated = Allocations.Least(() =>
+        {
+            for (var i = 0; i < 10; i++)
+                mesh.CalculatePath(new Vector3(1, 0, 1 + i), new Vector3(19, 0, 19 - i), path);
+        });
+        Assert.Equal(0, allocated);
     }
 
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
