@@ -27,6 +27,26 @@ internal sealed class Voice(AudioClip clip, float volumeScale)
         if (startLeft == 0f && startRight == 0f && endLeft == 0f && endRight == 0f)
             return Skip(frames, step, loop);
         var ramp = new Ramp(startLeft, startRight, (endLeft - startLeft) / frames, (endRight - startRight) / frames);
+        return Walk(output, frames, step, loop, ref ramp, audible: true);
+    }
+
+    /// <summary>
+    /// Moves the playhead on exactly as <see cref="Render"/> would, sample for sample, without making sound:
+    /// an inaudible or unheard voice ends in the same block as a heard one and is in the right place when
+    /// it becomes audible.
+    /// </summary>
+    public bool Skip(int frames, double step, bool loop)
+    {
+        var ramp = default(Ramp);
+        return Walk(default, frames, step, loop, ref ramp, audible: false);
+    }
+
+    /// <summary>
+    /// The one walk of the playhead that rendering and skipping share, so a skipped voice stays where a
+    /// heard one would be; only an <paramref name="audible"/> walk adds into <paramref name="output"/>.
+    /// </summary>
+    private bool Walk(Span<float> output, int frames, double step, bool loop, ref Ramp ramp, bool audible)
+    {
         var length = Clip.samples;
         var pos = Position;
         var f = 0;
@@ -47,13 +67,15 @@ internal sealed class Voice(AudioClip clip, float volumeScale)
             var run = inside > 0 ? (int)Math.Min(frames - f, inside) : 0;
             if (run > 0)
             {
-                pos = Clip.channels == 2
-                    ? RenderStereo(output.Slice(f * 2, run * 2), run, pos, step, ref ramp)
-                    : RenderMono(output.Slice(f * 2, run * 2), run, pos, step, ref ramp);
+                pos = !audible ? (ToFixed(pos) + ToFixed(step) * run) / ONE
+                    : Clip.channels == 2
+                        ? RenderStereo(output.Slice(f * 2, run * 2), run, pos, step, ref ramp)
+                        : RenderMono(output.Slice(f * 2, run * 2), run, pos, step, ref ramp);
                 f += run;
                 continue;
             }
-            RenderEdgeFrame(output.Slice(f * 2, 2), pos, loop, ref ramp);
+            if (audible)
+                RenderEdgeFrame(output.Slice(f * 2, 2), pos, loop, ref ramp);
             pos += step;
             f++;
         }
@@ -122,42 +144,6 @@ internal sealed class Voice(AudioClip clip, float volumeScale)
             var b = j >= 0 ? data[j * ch + k] : 0f;
             output[c] += (a + (b - a) * t) * (c == 0 ? ramp.Left : ramp.Right);
         }
-    }
-
-    /// <summary>
-    /// Moves the playhead on exactly as <see cref="Render"/> would, sample for sample, without making sound:
-    /// an inaudible or unheard voice ends in the same block as a heard one and is in the right place when
-    /// it becomes audible.
-    /// </summary>
-    public bool Skip(int frames, double step, bool loop)
-    {
-        var length = Clip.samples;
-        var pos = Position;
-        var f = 0;
-        while (f < frames)
-        {
-            if (pos >= length)
-            {
-                if (!loop)
-                {
-                    Position = pos;
-                    return false;
-                }
-                pos %= length;
-            }
-            var inside = Math.Ceiling((length - 1 - pos) / step) - 1;
-            var run = inside > 0 ? (int)Math.Min(frames - f, inside) : 0;
-            if (run > 0)
-            {
-                pos = (ToFixed(pos) + ToFixed(step) * run) / ONE;
-                f += run;
-                continue;
-            }
-            pos += step;
-            f++;
-        }
-        Position = pos;
-        return loop || pos < length;
     }
 
     private static long ToFixed(double value) => (long)(value * ONE);
