@@ -9,9 +9,7 @@ internal sealed class BaseballKind : PlaceKind
 
     public override Action<GameObject> Read(PlaceSettings s)
     {
-        var points = s.Points("points", 2);
-        if (points.Length > 2)
-            s.Problem("\"points\" must hold exactly two points");
+        var points = s.Points("points", 2, 2);
         var speed = s.Float("patrolSpeed", 0.95f, 0.1f, 10f);
         var centre = s.Point("volumeCenter", required: true);
         var size = s.Point("volumeSize", required: true);

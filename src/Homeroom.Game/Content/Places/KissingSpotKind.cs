@@ -9,9 +9,7 @@ internal sealed class KissingSpotKind : PlaceKind
 
     public override Action<GameObject> Read(PlaceSettings s)
     {
-        var spots = s.Points("spots", 2);
-        if (spots.Length > 2)
-            s.Problem("\"spots\" must hold exactly two points");
+        var spots = s.Points("spots", 2, 2);
         var speed = s.Float("patrolSpeed", 0.95f, 0.1f, 10f);
         return go =>
         {

@@ -59,16 +59,16 @@ public sealed class PlaceSettings
         return ReadPoint(key, v);
     }
 
-    /// <summary>A list of points, at least <paramref name="minCount"/> and at most <see cref="MAX_LIST"/>.</summary>
-    public Vector3[] Points(string key, int minCount)
+    /// <summary>A list of points, at least <paramref name="minCount"/> and at most <paramref name="maxCount"/> (no more than <see cref="MAX_LIST"/>).</summary>
+    public Vector3[] Points(string key, int minCount, int maxCount = MAX_LIST)
     {
         if (!TryGet(key, out var v))
             return minCount > 0 ? Problem<Vector3[]>(key, "is missing", []) : [];
         if (v.ValueKind != JsonValueKind.Array)
             return Problem<Vector3[]>(key, "must be a list of points", []);
         var count = v.GetArrayLength();
-        if (count < minCount || count > MAX_LIST)
-            return Problem<Vector3[]>(key, $"has {count} points, not {minCount} to {MAX_LIST}", []);
+        if (count < minCount || count > maxCount)
+            return Problem<Vector3[]>(key, minCount == maxCount ? $"has {count} points, not {minCount}" : $"has {count} points, not {minCount} to {maxCount}", []);
         var points = new Vector3[count];
         var i = 0;
         foreach (var p in v.EnumerateArray())
