@@ -155,27 +155,14 @@ internal static class NavFloorCutter
 
     private static bool Overlap(Vector2[] a, Vector2[] b)
     {
-        var (ax0, az0, ax1, az1) = Box(a);
-        var (bx0, bz0, bx1, bz1) = Box(b);
+        var (ax0, az0, ax1, az1) = NavRect.Around(a);
+        var (bx0, bz0, bx1, bz1) = NavRect.Around(b);
         return ax0 <= bx1 && bx0 <= ax1 && az0 <= bz1 && bz0 <= az1;
-    }
-
-    internal static (float X0, float Z0, float X1, float Z1) Box(ReadOnlySpan<Vector2> p)
-    {
-        float x0 = float.MaxValue, z0 = float.MaxValue, x1 = float.MinValue, z1 = float.MinValue;
-        foreach (var v in p)
-        {
-            x0 = MathF.Min(x0, v.X);
-            z0 = MathF.Min(z0, v.Y);
-            x1 = MathF.Max(x1, v.X);
-            z1 = MathF.Max(z1, v.Y);
-        }
-        return (x0, z0, x1, z1);
     }
 
     private static bool Covers(Vector2[] hole, float x)
     {
-        var (x0, _, x1, _) = Box(hole);
+        var (x0, _, x1, _) = NavRect.Around(hole);
         return x0 < x && x < x1;
     }
 

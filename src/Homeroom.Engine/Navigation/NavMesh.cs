@@ -108,7 +108,6 @@ public sealed partial class NavMesh
     {
         var center = Vector3.Zero;
         var normal = Vector3.Zero;
-        float x0 = float.MaxValue, z0 = float.MaxValue, x1 = float.MinValue, z1 = float.MinValue;
         for (var i = 0; i < p.Length; i++)
         {
             var a = p[i];
@@ -116,14 +115,10 @@ public sealed partial class NavMesh
             center += a;
             // Newell's method: a robust plane normal even for slightly uneven corners.
             normal += new Vector3((a.Y - b.Y) * (a.Z + b.Z), (a.Z - b.Z) * (a.X + b.X), (a.X - b.X) * (a.Y + b.Y));
-            x0 = MathF.Min(x0, a.X);
-            z0 = MathF.Min(z0, a.Z);
-            x1 = MathF.Max(x1, a.X);
-            z1 = MathF.Max(z1, a.Z);
         }
         normal = Vector3.Normalize(normal);
         if (normal.Y < 0)
             normal = -normal;
-        return (center / p.Length, normal, new NavRect(x0, z0, x1, z1));
+        return (center / p.Length, normal, NavRect.Around(p));
     }
 }

@@ -28,7 +28,7 @@ public static class NavMeshBuilder
         foreach (var o in layout.obstacles)
         {
             var outline = o.Footprint(layout.clearance);
-            footprints.Add(new Footprint(outline, NavFloorCutter.Box(outline), o.Bottom, o.Top));
+            footprints.Add(new Footprint(outline, NavRect.Around(outline), o.Bottom, o.Top));
         }
         var flights = new List<NavFlightShadow>();
         foreach (var area in layout.areas)
@@ -64,45 +64,31 @@ public static class NavMeshBuilder
     private static void HolesIn(Vector3[] floor, List<Footprint> footprints, List<NavFlightShadow> flights, float clearance, List<Vector2[]> holes)
     {
         var y = floor[0].Y;
-        var (x0, z0, x1, z1) = Bounds(floor);
+        var area = NavRect.Around(floor);
         foreach (var f in footprints)
         {
             if (f.Top <= y + STEP_OVER || f.Bottom >= y + HEADROOM)
                 continue;
-            if (f.Box.X0 < x1 && f.Box.X1 > x0 && f.Box.Z0 < z1 && f.Box.Z1 > z0)
+            if (f.Box.Overlaps(area))
                 holes.Add(f.Outline);
         }
         foreach (var flight in flights)
         {
             if (!flight.TryHole(y, clearance, HEADROOM, out var hole))
                 continue;
-            var box = NavFloorCutter.Box(hole);
-            if (box.X0 < x1 && box.X1 > x0 && box.Z0 < z1 && box.Z1 > z0)
+            if (NavRect.Around(hole).Overlaps(area))
                 holes.Add(hole);
         }
     }
 
-    private readonly record struct Footprint(Vector2[] Outline, (float X0, float Z0, float X1, float Z1) Box, float Bottom, float Top);
-
-    private static (float X0, float Z0, float X1, float Z1) Bounds(Vector3[] p)
-    {
-        float x0 = float.MaxValue, z0 = float.MaxValue, x1 = float.MinValue, z1 = float.MinValue;
-        foreach (var v in p)
-        {
-            x0 = MathF.Min(x0, v.X);
-            z0 = MathF.Min(z0, v.Z);
-            x1 = MathF.Max(x1, v.X);
-            z1 = MathF.Max(z1, v.Z);
-        }
-        return (x0, z0, x1, z1);
-    }
+    private readonly record struct Footprint(Vector2[] Outline, NavRect Box, float Bottom, float Top);
 
     private static void JoinEnds(NavLayout layout, int[] areaPolygon, List<Vector3[]> polygons, HashSet<(int Poly, int Edge)> joined, float tolerance, List<NavLink> links)
     {
         var maxDy = MathF.Max(tolerance * 4f, 0.2f);
-        var bounds = new (float X0, float Z0, float X1, float Z1)[polygons.Count];
+        var bounds = new NavRect[polygons.Count];
         for (var q = 0; q < polygons.Count; q++)
-            bounds[q] = Bounds(polygons[q]);
+            bounds[q] = NavRect.Around(polygons[q]);
         for (var a = 0; a < layout.areas.Count; a++)
         {
             var p = areaPolygon[a];
@@ -115,8 +101,8 @@ public static class NavMeshBuilder
                 for (var q = 0; q < polygons.Count; q++)
                 {
                     var box = bounds[q];
-                    if (q == p || MathF.Max(from.X, to.X) < box.X0 - tolerance || MathF.Min(from.X, to.X) > box.X1 + tolerance
-                        || MathF.Max(from.Z, to.Z) < box.Z0 - tolerance || MathF.Min(from.Z, to.Z) > box.Z1 + tolerance)
+                    if (q == p || MathF.Max(from.X, to.X) < box.xMin - tolerance || MathF.Min(from.X, to.X) > box.xMax + tolerance
+                        || MathF.Max(from.Z, to.Z) < box.zMin - tolerance || MathF.Min(from.Z, to.Z) > box.zMax + tolerance)
                         continue;
                     if (!Clip(polygons[q], from, to, out var c, out var d) || NavGeometry.DistanceXZ(c, d) <= tolerance)
                         continue;
