@@ -8,7 +8,8 @@ public class ExecutableTests
 {
     internal static string ExecutablePath => Path.Combine(AppContext.BaseDirectory, "Homeroom.dll");
 
-    internal static (int Code, string Out, string Err) Run(IEnumerable<string> args, IDictionary<string, string>? env = null, int timeoutMs = 120_000)
+    /// <summary>Starts the game with its output redirected; the caller reads it and waits.</summary>
+    internal static Process Start(IEnumerable<string> args, IDictionary<string, string>? env = null, string? workingDirectory = null)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         start.ArgumentList.Add(ExecutablePath);
@@ -19,7 +20,14 @@ public class ExecutableTests
             foreach (var (k, v) in env)
                 start.Environment[k] = v;
         }
-        using var p = Process.Start(start)!;
+        if (workingDirectory is not null)
+            start.WorkingDirectory = workingDirectory;
+        return Process.Start(start)!;
+    }
+
+    internal static (int Code, string Out, string Err) Run(IEnumerable<string> args, IDictionary<string, string>? env = null, int timeoutMs = 120_000)
+    {
+        using var p = Start(args, env);
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
         if (!p.WaitForExit(timeoutMs))

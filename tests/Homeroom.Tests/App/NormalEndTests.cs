@@ -17,10 +17,7 @@ public class NormalEndTests : IDisposable
     [InlineData("TERM")]
     public async Task A_signal_ends_the_run_with_its_report(string signal)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { ExecutableTests.ExecutablePath, "--level", "1", "--headless", "--seconds", "100000", "--report", Report, "--data-dir", dir })
-            start.ArgumentList.Add(a);
-        using var game = Process.Start(start)!;
+        using var game = ExecutableTests.Start(["--level", "1", "--headless", "--seconds", "100000", "--report", Report, "--data-dir", dir]);
         var stderr = game.StandardError.ReadToEndAsync();
         string? line;
         while ((line = await game.StandardOutput.ReadLineAsync()) is not null && !line.Contains("loaded", StringComparison.Ordinal))

@@ -85,13 +85,8 @@ public class WindowEndTests : IDisposable
     /// <summary>Starts a windowed school day; its output is read from the start, so a full pipe never holds it.</summary>
     private (Process Game, Task<string> Out, Task<string> Err) StartGame(string display, string data, string? workingDirectory = null)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { ExecutableTests.ExecutablePath, "--level", "1", "--seconds", "60", "--report", Report, "--data-dir", data })
-            start.ArgumentList.Add(a);
-        start.Environment["DISPLAY"] = display;
-        if (workingDirectory is not null)
-            start.WorkingDirectory = workingDirectory;
-        var game = Process.Start(start)!;
+        var game = ExecutableTests.Start(["--level", "1", "--seconds", "60", "--report", Report, "--data-dir", data],
+            new Dictionary<string, string> { ["DISPLAY"] = display }, workingDirectory);
         return (game, game.StandardOutput.ReadToEndAsync(), game.StandardError.ReadToEndAsync());
     }
 
