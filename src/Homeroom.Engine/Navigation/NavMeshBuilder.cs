@@ -6,7 +6,8 @@ namespace Homeroom.Engine;
 /// Turns a <see cref="NavLayout"/> into a <see cref="NavMesh"/>: every area becomes one polygon, or
 /// for a floor with obstacles on it the convex pieces left around their grown footprints; edges that
 /// overlap in 3D (within a tolerance) become portals, and the end edges of stairs and doorway strips
-/// join whatever pieces they lie in, through the part of the end inside each. A floor under the low part
+/// join whatever pieces they lie in, through the part of the end inside each (a doorway strip's ends are
+/// first pulled back to where its floors begin, see <see cref="NavConnectionTrim"/>). A floor under the low part
 /// of a flight that starts on it is cut away too (see <see cref="NavFlightShadow"/>).
 /// </summary>
 public static class NavMeshBuilder
@@ -37,21 +38,25 @@ public static class NavMeshBuilder
                 flights.Add(flight);
         }
         var holes = new List<Vector2[]>();
+        var ends = new (Vector3 A, Vector3 B)[layout.areas.Count][];
+        var maxDy = MathF.Max(tolerance * 4f, 0.2f);
         for (var a = 0; a < layout.areas.Count; a++)
         {
             var area = layout.areas[a];
+            var (points, areaEnds) = area.kind == NavAreaKind.Connection ? NavConnectionTrim.ToHosts(area, layout.areas, maxDy) : (area.Points, area.Ends);
+            ends[a] = areaEnds;
             areaPolygon[a] = polygons.Count;
             holes.Clear();
             if (area.kind == NavAreaKind.Floor)
-                HolesIn(area.Points, footprints, flights, layout.clearance, holes);
+                HolesIn(points, footprints, flights, layout.clearance, holes);
             if (holes.Count == 0)
-                polygons.Add(area.Points);
+                polygons.Add(points);
             else
-                NavFloorCutter.Cut(area.Points, holes, polygons);
+                NavFloorCutter.Cut(points, holes, polygons);
         }
         var links = new List<NavLink>();
         var joined = NavEdgeMatcher.Match(polygons, tolerance, links);
-        JoinEnds(layout, areaPolygon, polygons, joined, tolerance, links);
+        JoinEnds(layout, ends, areaPolygon, polygons, joined, maxDy, tolerance, links);
         var onFlight = new bool[polygons.Count];
         for (var a = 0; a < layout.areas.Count; a++)
             onFlight[areaPolygon[a]] |= layout.areas[a].kind == NavAreaKind.Stairs;
@@ -83,16 +88,15 @@ public static class NavMeshBuilder
 
     private readonly record struct Footprint(Vector2[] Outline, NavRect Box, float Bottom, float Top);
 
-    private static void JoinEnds(NavLayout layout, int[] areaPolygon, List<Vector3[]> polygons, HashSet<(int Poly, int Edge)> joined, float tolerance, List<NavLink> links)
+    private static void JoinEnds(NavLayout layout, (Vector3 A, Vector3 B)[][] ends, int[] areaPolygon, List<Vector3[]> polygons, HashSet<(int Poly, int Edge)> joined, float maxDy, float tolerance, List<NavLink> links)
     {
-        var maxDy = MathF.Max(tolerance * 4f, 0.2f);
         var bounds = new NavRect[polygons.Count];
         for (var q = 0; q < polygons.Count; q++)
             bounds[q] = NavRect.Around(polygons[q]);
         for (var a = 0; a < layout.areas.Count; a++)
         {
             var p = areaPolygon[a];
-            foreach (var (from, to) in layout.areas[a].Ends)
+            foreach (var (from, to) in ends[a])
             {
                 var edge = FindEdge(polygons[p], from, to, tolerance);
                 if (edge >= 0 && joined.Contains((p, edge)))

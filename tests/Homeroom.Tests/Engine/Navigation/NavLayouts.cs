@@ -69,5 +69,22 @@ internal static class NavLayouts
         return layout;
     }
 
+    /// <summary>
+    /// A corridor and a room behind a wall, joined by a narrow doorway strip whose ends reach into both
+    /// floors; the room is split just beside the door, as furniture cut out of it splits it.
+    /// </summary>
+    public static NavLayout DoorIntoSplitRoom()
+    {
+        var layout = new NavLayout();
+        layout.AddFloor(new NavRect(0, 0, 10, DOOR_CORRIDOR_EDGE), 0f);
+        layout.AddFloor(new NavRect(0, DOOR_ROOM_EDGE, 4.975f, 8), 0f);
+        layout.AddFloor(new NavRect(4.975f, DOOR_ROOM_EDGE, 10, 8), 0f);
+        layout.AddConnection(new Vector3(5.3f, 0, 3.5f), new Vector3(5.3f, 0, 4.5f), 0.6f);
+        return layout;
+    }
+
+    public const float DOOR_CORRIDOR_EDGE = 3.575f;
+    public const float DOOR_ROOM_EDGE = 4.425f;
+
     public static NavMesh Build(NavLayout layout) => NavMeshBuilder.Build(layout);
 }

@@ -32,6 +32,23 @@ public class NavMeshAgentTests : WorldTest
         Assert.True(Vector3.Distance(agent.transform.position, new Vector3(24, NavLayouts.UPPER, 5)) < 0.05f);
     }
 
+    /// <summary>
+    /// A slow and a quick walker pressed into the corridor's corners on either side of a narrow door, where a crowd
+    /// leaves them, both bound for the part of the room round the jamb: they still go through, one by one.
+    /// </summary>
+    [Fact]
+    public void Walkers_in_both_corners_beside_a_narrow_door_go_through_it()
+    {
+        UseMesh(NavLayouts.DoorIntoSplitRoom());
+        var left = Spawn(new Vector3(4.975f, 0, NavLayouts.DOOR_CORRIDOR_EDGE), a => (a.radius, a.avoidancePriority, a.speed) = (0.35f, 14, 0.7f));
+        var right = Spawn(new Vector3(5.675f, 0, NavLayouts.DOOR_CORRIDOR_EDGE), a => (a.radius, a.avoidancePriority, a.speed) = (0.35f, 16, 2f));
+        var targets = new[] { new Vector3(2, 0, 7), new Vector3(3, 0, 6) };
+        Assert.True(left.SetDestination(targets[0]) && right.SetDestination(targets[1]));
+        RunSeconds(15);
+        Assert.True(Vector3.Distance(left.transform.position, targets[0]) < 0.05f, $"the left walker stands at {left.transform.position}");
+        Assert.True(Vector3.Distance(right.transform.position, targets[1]) < 0.05f, $"the right walker stands at {right.transform.position}");
+    }
+
     [Theory]
     [InlineData(0f)]
     [InlineData(1.5f)]

@@ -88,6 +88,16 @@ public class NavMeshBuilderTests : WorldTest
     }
 
     [Fact]
+    public void A_doorway_strip_ends_where_the_floors_it_reaches_into_begin()
+    {
+        var mesh = NavLayouts.Build(NavLayouts.DoorIntoSplitRoom());
+        var strip = mesh.GetPolygon(mesh.polygonCount - 1).ToArray();
+        Assert.Equal(NavLayouts.DOOR_CORRIDOR_EDGE, strip.Min(v => v.Z), 4);
+        Assert.Equal(NavLayouts.DOOR_ROOM_EDGE, strip.Max(v => v.Z), 4);
+        Assert.Empty(LogLines);
+    }
+
+    [Fact]
     public void A_connection_end_in_the_void_is_reported()
     {
         var layout = new NavLayout();

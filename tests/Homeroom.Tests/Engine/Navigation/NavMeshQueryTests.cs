@@ -130,9 +130,10 @@ public class NavMeshQueryTests : WorldTest
         foreach (var corner in new[] { path.corners[1], path.corners[2] })
         {
             Assert.Equal(jambZ, corner.Z, 3);
-            Assert.InRange(corner.X, 9.6f - 1e-3f, 10.6f + 1e-3f);
+            // The jambs are where the rooms end, not where the strip's ends reach into them.
+            Assert.InRange(corner.X, 10f - 1e-3f, 10.2f + 1e-3f);
         }
-        var straight = Vector3.Distance(new Vector3(fx, 0, fz), path.corners[1]) + 1f + Vector3.Distance(path.corners[2], new Vector3(tx, 0, tz));
+        var straight = Vector3.Distance(new Vector3(fx, 0, fz), path.corners[1]) + Vector3.Distance(path.corners[1], path.corners[2]) + Vector3.Distance(path.corners[2], new Vector3(tx, 0, tz));
         Assert.Equal(straight, path.length, 2);
     }
 

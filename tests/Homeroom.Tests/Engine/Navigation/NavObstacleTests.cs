@@ -106,7 +106,7 @@ public class NavObstacleTests : WorldTest
         layout.AddObstacle(new Vector3(6, 0.5f, 3), new Vector3(2, 1, 1));
         var mesh = NavLayouts.Build(layout);
         var strip = Enumerable.Range(0, mesh.polygonCount).Single(p => mesh.Contains(p, new Vector3(5, 0, -0.1f)));
-        var joins = Enumerable.Range(0, mesh.linkCount).Where(l => mesh.LinkFrom[l] == strip && mesh.LinkMid[l].Z > 0.4f).ToList();
+        var joins = Enumerable.Range(0, mesh.linkCount).Where(l => mesh.LinkFrom[l] == strip && MathF.Abs(mesh.LinkMid[l].Z) < 1e-3f).ToList();
         Assert.Equal(2, joins.Count);
         Assert.Equal(1f, joins.Sum(l => Vector3.Distance(mesh.LinkLeft[l], mesh.LinkRight[l])), 3);
         foreach (var l in joins)

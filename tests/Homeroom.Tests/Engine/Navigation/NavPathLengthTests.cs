@@ -2,19 +2,20 @@ using Homeroom.Bench.Navigation;
 namespace Homeroom.Tests.Engine.Navigation;
 
 /// <summary>
-/// Path lengths on the benchmark building, recorded once the landmarks bounded the search from both
-/// sides; none is more than 0.6 % longer than before that. Which corridor A* settles on moves the final
+/// Path lengths on the benchmark building, recorded once doorway strips ended where their rooms begin
+/// (each 0.3 to 5 % shorter than when the strips reached into the rooms, whose corners the paths then
+/// turned at needlessly). Which corridor A* settles on moves the final
 /// path by several percent, so any change to the order the search expands polygons in shows up here.
 /// </summary>
 public class NavPathLengthTests : WorldTest
 {
     private static readonly float[] recorded =
     [
-        38.306f, 21.398f, 49.275f, 22.331f, 73.555f, 62.523f, 39.033f, 88.072f,
-        54.002f, 10.383f, 31.236f, 61.259f, 54.140f, 147.374f, 101.090f, 7.432f,
-        84.728f, 21.828f, 67.843f, 103.869f, 94.814f, 118.331f, 21.217f, 47.277f,
-        145.509f, 52.485f, 131.886f, 128.601f, 114.439f, 115.645f, 139.274f, 91.446f,
-        38.576f, 11.277f, 117.982f, 129.732f, 92.362f, 16.218f, 79.637f, 110.974f,
+        37.276f, 21.333f, 47.216f, 21.926f, 71.544f, 60.642f, 37.077f, 84.102f,
+        53.782f, 10.118f, 30.872f, 60.603f, 53.254f, 144.797f, 97.651f, 7.112f,
+        81.052f, 21.385f, 67.145f, 101.529f, 92.302f, 116.157f, 20.904f, 45.290f,
+        142.265f, 50.958f, 125.661f, 126.074f, 109.935f, 113.061f, 134.780f, 89.004f,
+        37.932f, 10.912f, 112.463f, 123.845f, 89.257f, 15.638f, 77.110f, 108.027f,
     ];
 
     [Fact]

@@ -25,7 +25,7 @@ public class SchoolDayLifeTests : GameTest
         public double since;
     }
 
-    [Fact(Skip = "two teachers wait at the staff room's door and a pupil at a classroom door upstairs for most of the day; the rest of the cast of 25 keeps to its routine")]
+    [Fact]
     public void Every_character_reaches_each_place_of_its_day_and_nobody_stands_stuck()
     {
         var cast = ShippedLevels.Characters(1).ToDictionary(n => n.id);
