@@ -82,9 +82,11 @@ public sealed partial class Animator
             return false;
         if (!t.hasExitTime && t.ConditionList.Count == 0)
             return false;
-        foreach (var c in t.ConditionList)
+        var conditions = t.ConditionList;
+        var types = t.ConditionTypes(controller!);
+        for (var i = 0; i < conditions.Count; i++)
         {
-            if (!c.Holds(this, controller!.TypeOf(c.parameterHash)))
+            if (!conditions[i].Holds(this, types[i]))
                 return false;
         }
         return true;

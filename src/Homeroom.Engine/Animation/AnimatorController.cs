@@ -21,6 +21,7 @@ public sealed class AnimatorController
         var p = new AnimatorControllerParameter(name, type);
         parameters.Add(p);
         types[p.nameHash] = type;
+        ParametersVersion++;
         return p;
     }
 
@@ -38,6 +39,9 @@ public sealed class AnimatorController
         layerList.Add(l);
         return l;
     }
+
+    /// <summary>Counts parameter declarations, so what was looked up before one can tell it is stale.</summary>
+    internal int ParametersVersion { get; private set; }
 
     /// <summary>The declared type of a parameter; undeclared ones are treated as floats.</summary>
     internal AnimatorControllerParameterType TypeOf(int hash) => types.GetValueOrDefault(hash, AnimatorControllerParameterType.Float);

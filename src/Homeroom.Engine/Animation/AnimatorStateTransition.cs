@@ -9,6 +9,11 @@ public sealed class AnimatorStateTransition
 {
     private readonly List<AnimatorCondition> conditions = new();
 
+    // Looked up once: every step tests the conditions of every transition out of the current state.
+    private AnimatorControllerParameterType[]? conditionTypes;
+    private AnimatorController? typesOf;
+    private int typesVersion;
+
     internal AnimatorStateTransition(AnimatorState destination) => destinationState = destination;
 
     public AnimatorState destinationState { get; }
@@ -32,7 +37,22 @@ public sealed class AnimatorStateTransition
     public AnimatorStateTransition AddCondition(AnimatorConditionMode mode, float threshold, string parameter)
     {
         conditions.Add(new AnimatorCondition(mode, parameter, threshold));
+        conditionTypes = null;
         return this;
+    }
+
+    /// <summary>The declared type of each condition's parameter in <paramref name="controller"/>, in condition order.</summary>
+    internal AnimatorControllerParameterType[] ConditionTypes(AnimatorController controller)
+    {
+        if (conditionTypes is null || !ReferenceEquals(typesOf, controller) || typesVersion != controller.ParametersVersion)
+        {
+            conditionTypes = new AnimatorControllerParameterType[conditions.Count];
+            for (var i = 0; i < conditions.Count; i++)
+                conditionTypes[i] = controller.TypeOf(conditions[i].parameterHash);
+            typesOf = controller;
+            typesVersion = controller.ParametersVersion;
+        }
+        return conditionTypes;
     }
 
     internal List<AnimatorCondition> ConditionList => conditions;

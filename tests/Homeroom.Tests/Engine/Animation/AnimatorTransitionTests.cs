@@ -34,6 +34,20 @@ public class AnimatorTransitionTests : WorldTest
         Assert.Equal(stateB, animator.GetCurrentAnimatorStateInfo(0).shortNameHash);
     }
 
+    /// <summary>Condition types are looked up once; a parameter declared after the machine ran must still be read as declared.</summary>
+    [Fact]
+    public void A_parameter_declared_after_the_first_steps_is_read_as_its_type()
+    {
+        var (c, a, b) = AnimationFixture.TwoStates();
+        a.AddTransition(b).AddCondition(AnimatorConditionMode.If, 0, "late").duration = 0f;
+        var animator = AnimationFixture.Character(c);
+        Tick(3);
+        c.AddTrigger("late");
+        animator.SetTrigger("late");
+        Tick();
+        Assert.Equal(stateB, animator.GetCurrentAnimatorStateInfo(0).shortNameHash);
+    }
+
     [Fact]
     public void A_trigger_is_consumed_by_the_transition_that_takes_it()
     {
