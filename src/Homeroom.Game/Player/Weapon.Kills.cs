@@ -11,6 +11,9 @@ public sealed partial class Weapon
     // Where the blood of a blow leaves each model: the part of our models that strikes.
     private const float KATANA_BLADE = 0.6f, AXE_HEAD = 0.58f, HAMMER_HEAD = 0.32f;
 
+    // How close each weapon's blow is struck from: arm and weapon together.
+    private const float KNIFE_REACH = 0.7f, KATANA_REACH = 1.3f, AXE_REACH = 0.95f, HAMMER_REACH = 0.85f, CROWBAR_REACH = 0.95f, SCREWDRIVER_REACH = 0.65f;
+
     /// <summary>
     /// Runs the kill sequence of <paramref name="type"/> and returns its length in seconds; 0, doing nothing,
     /// for the empty hand or a victim already dying.
@@ -68,10 +71,10 @@ public sealed partial class Weapon
         if (Dying(victim))
             return 0f;
         StripAgent(victim);
-        attacker.StartCoroutine(PlaceNextFrame(attacker, victim, 2f));
+        anim.Play(hash.KnifeAttack, 0);
+        attacker.StartCoroutine(PlaceNextFrame(attacker, anim, victim, 2f, KNIFE_REACH));
         LeaveReach(attacker, victim);
         DieAfter(victim, 3.4f);
-        anim.Play(hash.KnifeAttack, 0);
         Fall(victim, hash.DeadByKnife);
         HitSound(attacker, WeaponType.kitchenKnife, 0f);
         Blows(attacker, anim, hash.KnifeAttack, [1.3f, 1.9f, 2.425f], () => Effects.Blood1(KnifePosition(attacker), KnifeRotation(attacker)));
@@ -83,31 +86,49 @@ public sealed partial class Weapon
         if (Dying(victim))
             return 0f;
         victim.position = attacker.transform.position + attacker.transform.forward * 1.3f;
-        return Paired(attacker, anim, victim, hash, new PairedKill(WeaponType.katana, 1.3f, hash.KatanaAttack, 4.2f, 0.3f, [0.7f], KATANA_BLADE, 4.2f));
+        return Paired(attacker, anim, victim, hash, new PairedKill(WeaponType.katana, 1.3f, KATANA_REACH, hash.KatanaAttack, 4.2f, 0.3f, [0.7f], KATANA_BLADE, 4.2f));
     }
 
     public static float KillWithAxe(PlayerController attacker, Animator anim, Transform victim, HashIDs hash) =>
-        Dying(victim) ? 0f : Paired(attacker, anim, victim, hash, new PairedKill(WeaponType.axe, 1.27f, hash.AxeAttack, 5.2f, 0.8f, [4f], AXE_HEAD, 5.2f));
+        Dying(victim) ? 0f : Paired(attacker, anim, victim, hash, new PairedKill(WeaponType.axe, 1.27f, AXE_REACH, hash.AxeAttack, 5.2f, 0.8f, [4f], AXE_HEAD, 5.2f));
 
     public static float KillWithHummer(PlayerController attacker, Animator anim, Transform victim, HashIDs hash) =>
-        Dying(victim) ? 0f : Paired(attacker, anim, victim, hash, new PairedKill(WeaponType.hummer, 1.46f, hash.HummerAttack, 4f, 0f, [1.75f, 3.33f], HAMMER_HEAD, 5.8f));
+        Dying(victim) ? 0f : Paired(attacker, anim, victim, hash, new PairedKill(WeaponType.hummer, 1.46f, HAMMER_REACH, hash.HummerAttack, 4f, 0f, [1.75f, 3.33f], HAMMER_HEAD, 5.8f));
 
     public static float KillWithCrowbar(PlayerController attacker, Animator anim, Transform victim, HashIDs hash) =>
-        Dying(victim) ? 0f : Paired(attacker, anim, victim, hash, new PairedKill(WeaponType.crowbar, 1.27f, hash.CrowbarAttack, 4f, 0.6f, [1f], null, 4.2f));
+        Dying(victim) ? 0f : Paired(attacker, anim, victim, hash, new PairedKill(WeaponType.crowbar, 1.27f, CROWBAR_REACH, hash.CrowbarAttack, 4f, 0.6f, [1f], null, 4.2f));
 
     public static float KillWithScrewdriver(PlayerController attacker, Animator anim, Transform victim, HashIDs hash) =>
-        Dying(victim) ? 0f : Paired(attacker, anim, victim, hash, new PairedKill(WeaponType.screwdriver, 1.78f, hash.ScrewdriverAttack, 3.65f, 0.2f, [0.8f], null, 4f));
+        Dying(victim) ? 0f : Paired(attacker, anim, victim, hash, new PairedKill(WeaponType.screwdriver, 1.78f, SCREWDRIVER_REACH, hash.ScrewdriverAttack, 3.65f, 0.2f, [0.8f], null, 4f));
 
     /// <summary>
-    /// Each frame until animator layer 0 plays <paramref name="state"/>, waits; then has the animator bring
-    /// the root onto <paramref name="position"/> and <paramref name="rotation"/> between the two normalised times.
+    /// Each frame until animator layer 0 plays <paramref name="state"/>, waits; then brings the character's root
+    /// onto <paramref name="position"/> and <paramref name="rotation"/> between the two normalised times of that
+    /// state, covering what is left in step with the clip, so it lands there at <paramref name="endTime"/>.
+    /// The root itself moves (not the model under it), so her body and her collider go together.
     /// </summary>
     public static IEnumerator MatchTarget(Animator animator, Vector3 position, Quaternion rotation, int state, float startTime, float endTime)
     {
         while (animator && animator.GetCurrentAnimatorStateInfo(0).shortNameHash != state)
             yield return WaitForEndOfFrame.Instance;
-        if (animator)
-            animator.MatchTarget(position, rotation, AvatarTarget.Root, startTime, endTime);
+        if (!animator || animator.GetComponentInParent<BaseUnitController>() is not { } unit)
+            yield break;
+        var root = unit.transform;
+        var covered = startTime;
+        while (animator && animator.GetCurrentAnimatorStateInfo(0) is var info && info.shortNameHash == state)
+        {
+            var now = info.normalizedTime;
+            if (now >= startTime)
+            {
+                var left = endTime - covered;
+                var k = now >= endTime || left <= 1e-5f ? 1f : Math.Clamp((now - covered) / left, 0f, 1f);
+                root.SetPositionAndRotation(Vector3.Lerp(root.position, position, k), Quaternion.Slerp(root.rotation, rotation, k));
+                covered = now;
+                if (now >= endTime)
+                    yield break;
+            }
+            yield return null;
+        }
     }
 
     /// <summary>
@@ -117,10 +138,10 @@ public sealed partial class Weapon
     private static float Paired(PlayerController attacker, Animator anim, Transform victim, HashIDs hash, PairedKill k)
     {
         StripAgent(victim);
-        attacker.StartCoroutine(PlaceNextFrame(attacker, victim, k.Distance));
+        anim.Play(k.State, 0);
+        attacker.StartCoroutine(PlaceNextFrame(attacker, anim, victim, k.Distance, k.Reach));
         LeaveReach(attacker, victim);
         DieAfter(victim, k.DieAfter);
-        anim.Play(k.State, 0);
         PlayPaired(victim, k.State, hash);
         HitSound(attacker, k.Type, k.HitSoundAt);
         var model = k.Type;
@@ -175,8 +196,12 @@ public sealed partial class Weapon
             a.Play(state, 0);
     }
 
-    /// <summary>Next frame: the attacker faces the victim, and the victim stands <paramref name="distance"/> ahead with her back to the attacker.</summary>
-    private static IEnumerator PlaceNextFrame(BaseUnitController attacker, Transform victim, float distance)
+    /// <summary>
+    /// Next frame: the attacker faces the victim, and the victim stands <paramref name="distance"/> ahead with
+    /// her back to the attacker; the attacker then steps in over her first swing to <paramref name="reach"/>
+    /// of the victim, so the blow lands on her.
+    /// </summary>
+    private static IEnumerator PlaceNextFrame(BaseUnitController attacker, Animator anim, Transform victim, float distance, float reach)
     {
         yield return null;
         if (!victim)
@@ -184,6 +209,12 @@ public sealed partial class Weapon
         var a = attacker.transform;
         a.rotation = Facing(a.position, victim.position);
         victim.SetPositionAndRotation(a.position + a.forward * distance, a.rotation);
+        if (distance <= reach || !anim)
+            yield break;
+        var swing = anim.GetCurrentAnimatorStateInfo(0);
+        var strike = swing.length > 0f ? BodyAnimator.StrikeSeconds(swing.shortNameHash) / swing.length : 0.5f;
+        var end = Math.Clamp(strike, swing.normalizedTime + 0.05f, 0.95f);
+        attacker.StartCoroutine(MatchTarget(anim, a.position + a.forward * (distance - reach), a.rotation, swing.shortNameHash, swing.normalizedTime, end));
     }
 
     private static void LeaveReach(BaseUnitController attacker, Transform victim)

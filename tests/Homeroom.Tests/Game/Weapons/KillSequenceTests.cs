@@ -12,10 +12,11 @@ public class KillSequenceTests : WeaponTest
 
     private static readonly Vector3 inFront = spawn + new Vector3(0, 0, 1.2f);
 
+    /// <summary>Weapon, duration, attacker's and victim's first states, where the victim is set ahead of her (or, for a victim left where she stands, how far short of her the attacker strikes).</summary>
     public static TheoryData<WeaponType, float, string, string, float?> Kills => new()
     {
-        { WeaponType.shovel, 3f, "ShovelAttack", "Idle", null },
-        { WeaponType.baseballBat, 5f, "BatAttack", "BatAttack", null },
+        { WeaponType.shovel, 3f, "ShovelAttack", "Idle", -1f },
+        { WeaponType.baseballBat, 5f, "BatAttack", "BatAttack", -2f },
         { WeaponType.kitchenKnife, 4f, "KnifeAttack", "DeadByKnife", 2f },
         { WeaponType.katana, 4.2f, "KatanaAttack", "KatanaAttack", 1.3f },
         { WeaponType.axe, 5.2f, "AxeAttack", "AxeAttack", 1.27f },
@@ -27,7 +28,7 @@ public class KillSequenceTests : WeaponTest
     [Theory]
     [MemberData(nameof(Kills))]
     public void A_kill_plays_both_parties_kills_once_bleeds_and_gives_input_back_at_its_end(
-        WeaponType weapon, float duration, string attackState, string victimState, float? placedAhead)
+        WeaponType weapon, float duration, string attackState, string victimState, float? placing)
     {
         StartWith(inFront);
         var victim = Character(1);
@@ -35,6 +36,7 @@ public class KillSequenceTests : WeaponTest
         Controller.OnNpcDied += died.Add;
         Arm(weapon);
 
+        var stood = Player.transform.position;
         Input.Press(Account.GetKeyAttack());
         Tick();
         Input.Release(Account.GetKeyAttack());
@@ -46,14 +48,23 @@ public class KillSequenceTests : WeaponTest
         Assert.Equal(Animator.StringToHash(attackState), Player.anim!.GetCurrentAnimatorStateInfo(0).shortNameHash);
         Assert.Equal(Animator.StringToHash(victimState), victim.anim!.GetCurrentAnimatorStateInfo(0).shortNameHash);
         Tick(2);
-        if (placedAhead is { } p)
+        if (placing is < 0f and var shortOf)
         {
-            var d = victim.transform.position - Player.transform.position;
+            RunSeconds(0.6);
+            var gap = victim.transform.position - Player.transform.position;
+            Assert.InRange(new Vector2(gap.X, gap.Z).Length(), -shortOf - 0.35f, -shortOf + 0.35f);
+        }
+        else if (placing is { } p)
+        {
+            var d = victim.transform.position - stood;
             // Measured two frames on: the victim's stagger has moved her a little since.
             Assert.InRange(new Vector2(d.X, d.Z).Length(), p - 0.06f, p + 0.06f);
             Assert.True(Vector3.Dot(victim.transform.forward, Player.transform.forward) > 0.99f, "the victim turns her back to the attacker");
             Assert.Null(victim.GetComponent<NavMeshAgent>());
             Assert.True(victim.GetComponent<CapsuleCollider>()!.isTrigger);
+            RunSeconds(0.6);
+            var gap = victim.transform.position - Player.transform.position;
+            Assert.True(new Vector2(gap.X, gap.Z).Length() < Math.Max(p - 0.2f, 1.15f), $"she steps in to strike ({new Vector2(gap.X, gap.Z).Length()} m apart)");
         }
 
         var bled = false;
@@ -63,6 +74,10 @@ public class KillSequenceTests : WeaponTest
             Tick();
         }
         Assert.True(bled, "blood is shed");
+        var stain = GameObject.Find("BloodStain");
+        Assert.NotNull(stain);
+        Assert.Equal(0f, stain.transform.position.Y, 0.05f);
+        Assert.True(Vector3.Distance(stain.transform.position, victim.transform.position) < 2.5f, "the stain lies by the body");
         Assert.Equal(duration, Time.time - start, FRAME_SLACK);
         Assert.True(Player.IsInputEnabled);
         RunSeconds(2);
