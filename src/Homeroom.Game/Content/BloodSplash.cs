@@ -13,6 +13,9 @@ internal sealed class BloodSplash : Behaviour
 
     private const float GRAVITY = 9.8f;
 
+    /// <summary>Over the floor's collider: paving, paths and lawns are drawn a little above it.</summary>
+    private const float STAIN_LIFT = 0.03f;
+
     public Mesh? stain;
     public Material? stainMaterial;
     public float spreadSeconds = 1f;
@@ -27,7 +30,7 @@ internal sealed class BloodSplash : Behaviour
             return;
         floorY = hit.point.Y;
         var mark = new GameObject("BloodStain");
-        mark.transform.SetPositionAndRotation(new Vector3(p.X, floorY + 0.006f, p.Z), Quat.Euler(0f, transform.eulerAngles.Y, 0f));
+        mark.transform.SetPositionAndRotation(new Vector3(p.X, floorY + STAIN_LIFT, p.Z), Quat.Euler(0f, transform.eulerAngles.Y, 0f));
         mark.transform.localScale = new Vector3(0.1f, 1f, 0.1f);
         var r = mark.AddComponent<MeshRenderer>();
         r.mesh = stain;
