@@ -13,12 +13,15 @@ internal static class WeaponTemplates
     /// <summary>The reach volume: standing beside the weapon is enough.</summary>
     public static readonly Vector3 REACH_SIZE = new(1.6f, 1.4f, 1.6f);
 
-    private const float HALO_RADIUS = 0.55f;
+    private const float HALO_RADIUS = 0.45f;
+
+    /// <summary>Lying weapons are drawn larger than in the hand, so a knife or a screwdriver on the floor is seen from the follow camera.</summary>
+    private const float LYING_SCALE = 1.4f;
 
     private static readonly Material halo = new("WeaponHalo")
     {
-        color = Color.FromHex("FFE27A"),
-        emission = Color.FromHex("B89422"),
+        color = Color.FromHex("D88A30"),
+        emission = Color.FromHex("2A1606"),
         smoothness = 0f,
     };
 
@@ -51,7 +54,8 @@ internal static class WeaponTemplates
         var b = mesh.bounds;
         var middle = (b.min.Y + b.max.Y) * 0.5f;
         model.transform.localRotation = Quat.Euler(0f, 0f, 90f);
-        model.transform.localPosition = new Vector3(middle, 0.01f - b.min.X, -(b.min.Z + b.max.Z) * 0.5f);
+        model.transform.localPosition = new Vector3(middle, 0.01f - b.min.X, -(b.min.Z + b.max.Z) * 0.5f) * LYING_SCALE;
+        model.transform.localScale = Vector3.One * LYING_SCALE;
         var r = model.AddComponent<MeshRenderer>();
         r.mesh = mesh;
         r.material = CharacterMaterials.props;
