@@ -58,7 +58,7 @@ public sealed partial class Weapon
         anim.Play(hash.BatAttack, 0);
         attacker.StartCoroutine(MatchTarget(anim, ShortOf(attacker.transform, victim, 2f), Facing(attacker.transform.position, victim.position), hash.BatAttack, 0f, 0.3f));
         victim.rotation = Facing(victim.position, attacker.transform.position);
-        PlayPaired(victim, hash.BatAttack, hash);
+        PlayPaired(victim, hash.BatAttack);
         Later(attacker, 0.7f, () => Fall(victim, hash.DeadByShovel));
         Later(attacker, 2.83f, () => Effects.Blood1(
             victim.position + victim.up * 0.85f + victim.right * 0.4f, victim.rotation * Quat.Euler(0f, 90f, 0f)));
@@ -142,7 +142,7 @@ public sealed partial class Weapon
         attacker.StartCoroutine(PlaceNextFrame(attacker, anim, victim, k.Distance, k.Reach));
         LeaveReach(attacker, victim);
         DieAfter(victim, k.DieAfter);
-        PlayPaired(victim, k.State, hash);
+        PlayPaired(victim, k.State);
         HitSound(attacker, k.Type, k.HitSoundAt);
         var model = k.Type;
         Blows(attacker, anim, k.State, k.BloodAt, () =>
@@ -181,19 +181,23 @@ public sealed partial class Weapon
             npc.StripForKill();
     }
 
-    /// <summary>The victim takes the blow: her side of the paired state.</summary>
-    private static void PlayPaired(Transform victim, int state, HashIDs hash)
+    /// <summary>The victim takes the blow: her side of the paired state. Another unit than a character plays it as it is.</summary>
+    private static void PlayPaired(Transform victim, int state)
     {
-        if (victim.GetComponent<BaseUnitController>()?.anim is not { } a)
-            return;
-        a.SetFloat(hash.Victim, 1f);
-        a.Play(state, 0);
+        if (victim.GetComponent<NpcController>() is { } npc)
+            npc.TakeBlow(state);
+        else
+            victim.GetComponent<BaseUnitController>()?.anim?.Play(state, 0);
     }
 
     private static void Fall(Transform victim, int state)
     {
-        if (victim && victim.GetComponent<BaseUnitController>()?.anim is { } a)
-            a.Play(state, 0);
+        if (!victim)
+            return;
+        if (victim.GetComponent<NpcController>() is { } npc)
+            npc.FallDead(state);
+        else
+            victim.GetComponent<BaseUnitController>()?.anim?.Play(state, 0);
     }
 
     /// <summary>

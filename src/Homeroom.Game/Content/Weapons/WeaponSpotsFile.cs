@@ -14,6 +14,9 @@ public static class WeaponSpotsFile
 {
     public const string PATH = "Scenes/school.weapons";
 
+    /// <summary>Weapons whose spot was refused this read: already reported, not again as missing.</summary>
+    private static readonly HashSet<Weapon.WeaponType> rejected = new();
+
     private static readonly JsonDocumentOptions options = new()
     {
         AllowTrailingCommas = true,
@@ -29,6 +32,7 @@ public static class WeaponSpotsFile
     public static IReadOnlyList<WeaponSpot> For(int level, bool afterLastLevel)
     {
         var result = new List<WeaponSpot>();
+        rejected.Clear();
         if (Resources.Load<object>(PATH) is not TextAsset text)
         {
             Log.Error($"Weapon spots file {PATH} is missing; the level has no weapons.");
@@ -39,7 +43,7 @@ public static class WeaponSpotsFile
             using var doc = JsonDocument.Parse(text.text, options);
             Collect(doc.RootElement, level, afterLastLevel, result);
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or KeyNotFoundException or IndexOutOfRangeException)
         {
             Log.Error($"Weapon spots file {PATH} is not valid: {e.Message}; the level has no weapons.");
             result.Clear();
@@ -71,7 +75,7 @@ public static class WeaponSpotsFile
                 continue;
             if (own.TryGetValue(type, out var spot) || shared.TryGetValue(type, out spot))
                 into.Add(spot);
-            else
+            else if (!rejected.Contains(type))
                 Log.Error($"Weapon spots file {PATH}: no spot for \"{s}\"; it is left out.");
         }
     }
@@ -87,6 +91,7 @@ public static class WeaponSpotsFile
             if (at.GetArrayLength() != 3)
             {
                 Log.Error($"Weapon spots file {PATH}: the spot of \"{p.Name}\" needs a position [x, y, z]; it is left out.");
+                rejected.Add(type);
                 continue;
             }
             var position = new Vector3(at[0].GetSingle(), at[1].GetSingle(), at[2].GetSingle());

@@ -99,6 +99,18 @@ public class PickAndSwitchTests : WeaponTest
             Assert.Equal(i == (int)Player.inventory[to], Player.CurrentAppearance.weapons[i]!.activeSelf);
     }
 
+    [Fact]
+    public void A_change_of_clothes_keeps_the_weapon_in_her_hand()
+    {
+        StartWith();
+        Arm(WeaponType.katana);
+        Player.SetAppearance((Player.appearanceIndex + 1) % Player.characterWear.Length);
+
+        var weapons = Player.CurrentAppearance!.weapons;
+        for (var i = 1; i < weapons.Length; i++)
+            Assert.Equal(i == (int)WeaponType.katana, weapons[i]!.activeSelf);
+    }
+
     public enum Blocker
     {
         EmptyHandOnly,
