@@ -1,6 +1,7 @@
 using Homeroom.Game.Content.Characters;
 using Homeroom.Game.Content.Home;
 using Homeroom.Game.Content.School;
+using Homeroom.Game.Content.Weapons;
 using Homeroom.Game.Flow;
 using Homeroom.Game.Foundation;
 
@@ -17,9 +18,21 @@ public static class GameContent
         PlayerTemplate.Register();
         NpcTemplate.Register();
         BloodEffects.Register();
+        WeaponTemplates.Register();
         for (var level = 0; level <= GameController.LEVELS_QUANTITY; level++)
             RegisterQuests(level);
+        for (var level = 1; level <= GameController.LEVELS_QUANTITY; level++)
+            RegisterWeapons(level);
     }
+
+    /// <summary>Each school level lays out its weapons at its start.</summary>
+    private static void RegisterWeapons(int level) =>
+        Resources.RegisterTemplate(string.Format(LevelWeapons.TEMPLATE, level), () =>
+        {
+            var go = new GameObject("Weapons");
+            go.AddComponent<LevelWeapons>().level = level;
+            return go;
+        });
 
     /// <summary>Each level's "Quests" object; school days start their day schedule from it.</summary>
     private static void RegisterQuests(int level)

@@ -33,6 +33,8 @@ internal static class PlayerTemplate
         player.walkSpeed = 0.5f;
         player.rotationSpeed = 4f;
         root.AddComponent<UsableFollowPlayer>();
+        root.AddComponent<PlayerReach>();
+        root.AddComponent<PlayerWeaponKeys>();
         return root;
     }
 }

@@ -15,7 +15,7 @@ public sealed class HashIDs : Behaviour
     public int KatanaAttack, AxeAttack, HummerAttack, CrowbarAttack, ScrewdriverAttack;
     public int Talk, Kiss, BaseballHit;
 
-    public int speedFloat, rotateFloat, FloorAngle;
+    public int speedFloat, rotateFloat, FloorAngle, Victim;
     public int StopLeftRun, StopLeftWalk, StopRightRun, StopRightWalk;
     public int HasWeapon, IsCarryBody, Embarrassed, NervousLook, TextPhone;
     public int SitDrink, SitRead, SitComputer, NurseSit1, IsTigerIdle, BaseballPitch;
@@ -72,6 +72,7 @@ public sealed class HashIDs : Behaviour
         speedFloat = H("Speed");
         rotateFloat = H("Rotate");
         FloorAngle = H("FloorAngle");
+        Victim = H("Victim");
         StopLeftRun = H("StopLeftRun");
         StopLeftWalk = H("StopLeftWalk");
         StopRightRun = H("StopRightRun");

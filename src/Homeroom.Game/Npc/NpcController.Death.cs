@@ -24,9 +24,12 @@ public partial class NpcController
     /// Kills the character: it leaves its place and stops, its AI hears "OnDied", and the game controller
     /// is told at once. After <paramref name="delay"/> it becomes a lying body, limp if
     /// <paramref name="enableRagdoll"/>; a body that is not limp yet goes limp when the player dies.
+    /// A character dies once: on the dead or dying it does nothing.
     /// </summary>
     public void Die(float delay, bool enableRagdoll)
     {
+        if (!IsAlive)
+            return;
         IsAlive = false;
         currenUsableObjectByNPC?.StopUsing(this);
         if (navMeshAgent is not null && navMeshAgent && navMeshAgent.enabled)

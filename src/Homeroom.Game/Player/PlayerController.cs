@@ -101,7 +101,7 @@ public partial class PlayerController : BaseUnitController, IPlayerInputSwitch
     public void CaughtByTeacher()
     {
         canIkCarryBody = false;
-        isWeaponInHand = false;
+        EquipWeapon(Weapon.WeaponType.empty, -1);
         MissingPart.Skip("teacher-kills sound");
         IsAlive = false;
         if (anim is not null && hash is not null)
@@ -145,6 +145,7 @@ public partial class PlayerController : BaseUnitController, IPlayerInputSwitch
             anim.cullingMode = AnimatorCullingMode.AlwaysAnimate;
         }
         PrepareJoystickCamera();
+        BuildInventory();
     }
 
     private void RefreshCamera()

@@ -30,6 +30,7 @@ public static partial class Account
     public static event Action<VisualSettings>? OnVisualSettingsChanged;
     public static event Action<float>? OnVolumeChanged;
     public static event Action<bool>? OnFpsLockChanged;
+    public static event Action<bool>? OnShowHintChanged;
 
     /// <summary>A language chosen on the command line for this run only; never stored.</summary>
     public static int? RunLanguage { get; set; }
@@ -100,6 +101,17 @@ public static partial class Account
         set => Store(ref Settings.isFpsLocked, value, OnFpsLockChanged);
     }
 
+    /// <summary>Whether hints show (the weapons' glow among them); reaches the store at the next save.</summary>
+    public static bool IsHintEnabled
+    {
+        get => Settings.isHintEnabled;
+        set
+        {
+            Settings.isHintEnabled = value;
+            OnShowHintChanged?.Invoke(value);
+        }
+    }
+
     /// <summary>Pays the reward of a passed level (the same for every level).</summary>
     public static void GiveRewardForPassedLevel(int level)
     {
@@ -120,6 +132,7 @@ public static partial class Account
     {
         var s = Settings;
         Prefs.SetInt(AccountKeys.IS_FPS_LOCKED, s.isFpsLocked ? 1 : 0);
+        Prefs.SetInt(AccountKeys.IS_HINT_ENABLED, s.isHintEnabled ? 1 : 0);
         Prefs.SetInt(AccountKeys.LANGUAGE, s.language);
         Prefs.SetInt(AccountKeys.VISUAL_SETTINGS, (int)s.visualSettings);
         Prefs.SetFloat(AccountKeys.VOLUME, s.volume);
@@ -145,6 +158,7 @@ public static partial class Account
         OnVisualSettingsChanged = null;
         OnVolumeChanged = null;
         OnFpsLockChanged = null;
+        OnShowHintChanged = null;
         OnCameraStyleChanged = null;
         OnCameraDistanceChanged = null;
     }
@@ -165,6 +179,8 @@ public static partial class Account
         };
         if (Prefs.HasKey(AccountKeys.IS_FPS_LOCKED))
             s.isFpsLocked = Prefs.GetInt(AccountKeys.IS_FPS_LOCKED) == 1;
+        if (Prefs.HasKey(AccountKeys.IS_HINT_ENABLED))
+            s.isHintEnabled = Prefs.GetInt(AccountKeys.IS_HINT_ENABLED) == 1;
         if (Prefs.HasKey(AccountKeys.LANGUAGE))
             s.language = Prefs.GetInt(AccountKeys.LANGUAGE);
         if (Prefs.HasKey(AccountKeys.VISUAL_SETTINGS))

@@ -4,6 +4,7 @@ namespace Homeroom.Game.Progress;
 public static class AccountKeys
 {
     public const string IS_FPS_LOCKED = "isFpsLocked";
+    public const string IS_HINT_ENABLED = "isHintEnabled";
     public const string LANGUAGE = "language";
     public const string VISUAL_SETTINGS = "visualSettings";
     public const string VOLUME = "volume";

@@ -4,6 +4,7 @@ namespace Homeroom.Game.Progress;
 public sealed class AccountStorablePrefs
 {
     public bool isFpsLocked = true;
+    public bool isHintEnabled = true;
     public int language = LanguageCodes.ENGLISH;
     public Account.CameraStyle cameraStyle = Account.CameraStyle.action;
     public float cameraDistance = 4f;

@@ -5,7 +5,6 @@ internal static class Accessories
 {
     private static Mesh[]? face;
     private static Mesh[]? head;
-    private static Mesh?[]? weapons;
     private static Mesh[]? handItems;
 
     /// <summary>Glasses, red round glasses, sunglasses, a face mask, an eye patch.</summary>
@@ -35,18 +34,7 @@ internal static class Accessories
     ];
 
     /// <summary>Weapon props by weapon type, held in the right hand; 0 is the empty hand.</summary>
-    public static IReadOnlyList<Mesh?> Weapons => weapons ??=
-    [
-        null,
-        Stick(0.018f, 0.035f, 0.75f, Color.FromHex("B88A58"), "BaseballBat"),
-        Stick(0.014f, 0.014f, 0.8f, Color.FromHex("7A5A3A"), "Shovel", m => m.Box(new Vector3(0, -0.84f, 0), new Vector3(0.16f, 0.2f, 0.015f), Color.FromHex("8A8F98"))),
-        Blade(0.2f, 0.03f, "KitchenKnife"),
-        Blade(0.7f, 0.028f, "Katana", m => m.Box(new Vector3(0, -0.12f, 0), new Vector3(0.06f, 0.01f, 0.06f), Color.FromHex("C9A640"))),
-        Stick(0.015f, 0.015f, 0.55f, Color.FromHex("6A4A2A"), "Axe", m => m.Box(new Vector3(0.05f, -0.52f, 0), new Vector3(0.12f, 0.1f, 0.012f), Color.FromHex("9AA0A8"))),
-        Stick(0.014f, 0.014f, 0.35f, Color.FromHex("6A4A2A"), "Hammer", m => m.Box(new Vector3(0, -0.37f, 0), new Vector3(0.13f, 0.045f, 0.045f), Color.FromHex("6E737C"))),
-        Stick(0.012f, 0.012f, 0.6f, Color.FromHex("B03030"), "Crowbar", m => m.Box(new Vector3(0.03f, -0.6f, 0), new Vector3(0.07f, 0.02f, 0.02f), Color.FromHex("B03030"))),
-        Blade(0.12f, 0.008f, "Screwdriver"),
-    ];
+    public static IReadOnlyList<Mesh?> Weapons => WeaponMeshes.All;
 
     /// <summary>Hand items: can, phone, book, cup, bat, pen, paper.</summary>
     public static IReadOnlyList<Mesh> HandItems => handItems ??=
@@ -94,19 +82,6 @@ internal static class Accessories
     }
 
     /// <summary>A handle running down from the grip (the hand bone's frame points down the arm).</summary>
-    private static Mesh Stick(float grip, float tip, float length, Color c, string name, Action<PartMesh>? head = null)
-    {
-        var m = new PartMesh().Tube(new Vector3(0, -length - 0.05f, 0.03f), new Vector3(0, 0.05f, 0.03f), new Vector2(tip, tip), new Vector2(grip, grip), c, 8);
-        head?.Invoke(m);
-        return m.Build(name);
-    }
-
-    private static Mesh Blade(float length, float width, string name, Action<PartMesh>? guard = null)
-    {
-        var m = new PartMesh()
-            .Box(new Vector3(0, -0.05f, 0.03f), new Vector3(0.025f, 0.12f, 0.025f), Color.FromHex("2A2220"))
-            .Box(new Vector3(0, -0.11f - length * 0.5f, 0.03f), new Vector3(0.004f, length, width), Color.FromHex("D8DCE2"));
-        guard?.Invoke(m);
-        return m.Build(name);
-    }
+    private static Mesh Stick(float grip, float tip, float length, Color c, string name) =>
+        new PartMesh().Tube(new Vector3(0, -length - 0.05f, 0.03f), new Vector3(0, 0.05f, 0.03f), new Vector2(tip, tip), new Vector2(grip, grip), c, 8).Build(name);
 }

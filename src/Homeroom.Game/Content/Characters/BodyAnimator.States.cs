@@ -86,6 +86,18 @@ public static partial class BodyAnimator
         return clip;
     }
 
+    /// <summary>
+    /// A kill's paired state: both parties play it, the attacker her blow and the victim, whose "Victim" is 1,
+    /// the stagger of taking it.
+    /// </summary>
+    private static BlendTree PairedTree(string state, string attackClip)
+    {
+        var tree = new BlendTree(state, "Victim");
+        tree.AddChild(Clip(attackClip, loop: false), 0f);
+        tree.AddChild(Clip("HitStagger", loop: false), 1f);
+        return tree;
+    }
+
     /// <summary>Carrying, pushing, kills and deaths, and the one-shot reactions.</summary>
     private static void AddActions(AnimatorControllerLayer layer, AnimatorState idle)
     {
@@ -100,15 +112,11 @@ public static partial class BodyAnimator
         layer.AddState("Assassination", Clip("FallForward", loop: false));
         Then(layer.AddState("shoked2", Clip("HitStagger", loop: false)), idle, 0.95f);
 
-        foreach (var (state, clip) in new[]
-                 {
-                     ("ShovelAttack", "TwoHandedSwing"), ("BatAttack", "BatSwing"), ("KnifeAttack", "Stab"),
-                     ("KatanaAttack", "TwoHandedSwing"), ("AxeAttack", "OverheadChop"), ("HummerAttack", "OverheadChop"),
-                     ("CrowbarAttack", "BatSwing"), ("ScrewdriverAttack", "Stab"),
-                 })
-            Then(layer.AddState(state, Clip(clip, loop: false)), idle, 0.95f);
+        foreach (var (state, (clip, _)) in attacks)
+            Then(layer.AddState(state, PairedTree(state, clip)), idle, 0.95f);
         layer.AddState("DeadByShovel", Clip("FallBackward", loop: false));
-        layer.AddState("DeadByKnife", Clip("FallForward", loop: false));
+        // Stabbed from behind, the victim sinks over the stabs rather than dropping at the first.
+        layer.AddState("DeadByKnife", Clip("FallForward", loop: false)).speed = KNIFE_FALL_SPEED;
 
         foreach (var (state, trigger, clip) in new[]
                  {

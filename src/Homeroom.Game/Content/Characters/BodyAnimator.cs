@@ -19,9 +19,31 @@ public static partial class BodyAnimator
     public const string BASE_LAYER = "Base Layer";
     public const string TALK_LAYER = "Talk";
 
+    /// <summary>The knife victim's fall plays this much slower than the clip, so it lasts over the three stabs.</summary>
+    public const float KNIFE_FALL_SPEED = 0.45f;
+
+    /// <summary>Each kill's attack state: the clip the attacker plays and the second into it when the blow lands.</summary>
+    private static readonly Dictionary<string, (string Clip, float Strike)> attacks = new(StringComparer.Ordinal)
+    {
+        ["ShovelAttack"] = ("TwoHandedSwing", 0.45f), ["BatAttack"] = ("BatSwing", 0.72f), ["KnifeAttack"] = ("Stab", 0.35f),
+        ["KatanaAttack"] = ("TwoHandedSwing", 0.45f), ["AxeAttack"] = ("OverheadChop", 0.55f), ["HummerAttack"] = ("OverheadChop", 0.55f),
+        ["CrowbarAttack"] = ("BatSwing", 0.72f), ["ScrewdriverAttack"] = ("Stab", 0.35f),
+    };
+
     private static AnimatorController? shared;
 
     public static AnimatorController Controller => shared ??= Build();
+
+    /// <summary>Seconds from the start of attack state <paramref name="stateHash"/> to its blow; 0 for any other state.</summary>
+    public static float StrikeSeconds(int stateHash)
+    {
+        foreach (var (state, (_, strike)) in attacks)
+        {
+            if (Animator.StringToHash(state) == stateHash)
+                return strike;
+        }
+        return 0f;
+    }
 
     private static AnimatorController Build()
     {
@@ -37,7 +59,7 @@ public static partial class BodyAnimator
 
     private static void AddParameters(AnimatorController c)
     {
-        foreach (var f in new[] { "Speed", "Rotate", "FloorAngle" })
+        foreach (var f in new[] { "Speed", "Rotate", "FloorAngle", "Victim" })
             c.AddFloat(f);
         foreach (var b in new[]
                  {
