@@ -10,7 +10,7 @@ public sealed class HashIDs : Behaviour
 
     public int startWalkingState, walkState, walkStatePC, idle, Idle, idle2, idle3;
     public int runStopR, runStopL, walkStopR, walkStopL;
-    public int StartCarry, StopCarry, PushOffRoof, Assassination, shoked2, Sit, SitDesk;
+    public int StartCarry, StopCarry, BeingDragged, PushOffRoof, Assassination, shoked2, Sit, SitDesk;
     public int ShovelAttack, DeadByShovel, BatAttack, KnifeAttack, DeadByKnife;
     public int KatanaAttack, AxeAttack, HummerAttack, CrowbarAttack, ScrewdriverAttack;
     public int Talk, Kiss, BaseballHit;
@@ -50,6 +50,7 @@ public sealed class HashIDs : Behaviour
         walkStopL = H("WalkFwdStop_LU");
         StartCarry = H("StartCarry");
         StopCarry = H("StopCarry");
+        BeingDragged = H("BeingDragged");
         PushOffRoof = H("PushOffRoof");
         Assassination = H("Assassination");
         shoked2 = H("shoked2");

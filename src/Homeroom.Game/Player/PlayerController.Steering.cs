@@ -30,8 +30,9 @@ public partial class PlayerController
         }
         Steer(PlayerInput.GetDirection(), dt);
         StairsStep();
-        if (canIkCarryBody && target is not null)
-            HoldCarriedBody();
+        if (canIkCarryBody && carried is not null)
+            HoldCarriedBody(carried.transform);
+        ReadGraveTeleportKey();
     }
 
     private void Steer(Vector2 d, float dt)
@@ -92,12 +93,11 @@ public partial class PlayerController
     }
 
     /// <summary>The dragged body walks with her and stays fixed to her.</summary>
-    private void HoldCarriedBody()
+    private void HoldCarriedBody(Transform body)
     {
-        var body = target!.GetComponentInChildren<Animator>();
-        body?.SetFloat(hash!.speedFloat, currentSpeed);
-        target.localPosition = Vector3.Zero;
-        target.localRotation = Quaternion.Identity;
+        carried!.anim?.SetFloat(hash!.speedFloat, currentSpeed);
+        body.localPosition = CARRY_HOLD;
+        body.localRotation = Quaternion.Identity;
     }
 
     private static float SignOf(float x) => x < 0f ? -1f : 1f;
