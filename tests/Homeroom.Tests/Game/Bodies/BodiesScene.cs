@@ -15,6 +15,9 @@ public abstract class BodiesScene : GameTest
     /// <summary>Start time of every routine here: long after any test is over.</summary>
     private const float LATE = 5000f;
 
+    /// <summary>Seconds the opening camera glide holds her input, with a margin.</summary>
+    private const double OPENING_SHOT = 2.5;
+
     protected PlayerController Player { get; private set; } = null!;
 
     protected List<(int Hidden, int Dead)> Counts { get; } = new();
@@ -29,6 +32,9 @@ public abstract class BodiesScene : GameTest
         StartLevel(3);
         Tick();
         Player = GameObject.FindWithTag(Tags.PLAYER)!.GetComponent<PlayerController>()!;
+        // The opening shot holds her input until it hands over to the follow camera.
+        RunSeconds(OPENING_SHOT);
+        Assert.True(Player.IsInputEnabled);
         Controller.OnBodyCountChanged += (hidden, dead) => Counts.Add((hidden, dead));
     }
 
