@@ -54,7 +54,7 @@ public sealed class PushFromRoofZone : Behaviour
         if (HashIDs.Instance() is { } hash)
         {
             player.anim?.Play(hash.PushOffRoof, 0);
-            target.anim?.Play(hash.PushOffRoof, 0);
+            target.anim?.Play(hash.FallOffRoof, 0);
         }
         StartCoroutine(Actions.DelayCall(() => FreePusher(player), PUSH_SECONDS));
         StartCoroutine(Fall(target, victimBody));

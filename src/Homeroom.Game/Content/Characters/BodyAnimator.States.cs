@@ -99,6 +99,8 @@ public static partial class BodyAnimator
         layer.AddState("BeingDragged", Clip("BeingDragged"));
 
         Then(layer.AddState("PushOffRoof", Clip("Push", loop: false)), idle, 0.95f);
+        // The victim's side of the push: shoved from behind, she pitches forward over the edge.
+        layer.AddState("FallOffRoof", Clip("FallForward", loop: false));
         layer.AddState("Assassination", Clip("FallForward", loop: false));
         Then(layer.AddState("shoked2", Clip("HitStagger", loop: false)), idle, 0.95f);
 
