@@ -38,6 +38,24 @@ public class GraveTeleportTests : BodiesScene
     }
 
     [Fact]
+    public void Only_continuous_carrying_counts_towards_the_jump()
+    {
+        var spot = new Vector3(-4f, 0f, 38f);
+        Open(spot);
+        var body = Npc(0);
+        KillAt(body, spot);
+        PlacePlayer(spot + new Vector3(0f, 0f, -2.5f));
+        PickUp(body);
+        RunSeconds(600, STEP);
+        Player.StopDrag();
+        RunSeconds(PlayerController.DROP_SECONDS + 0.1);
+        PickUp(body);
+        RunSeconds(600, STEP);
+        Assert.False(Player.CanTeleportToGrave);
+        Assert.True(Player.IsCarryBody);
+    }
+
+    [Fact]
     public void Where_there_is_no_grave_the_jump_does_nothing()
     {
         StartLevel(0);

@@ -15,6 +15,8 @@ public class GraveTests : BodiesScene
         var grave = GraveNamed("grave_03");
         KillAt(body, nearGraves);
         Assert.Equal((0, 1), Counts[^1]);
+        var digs = 0;
+        Player.OnDigGrave += () => digs++;
 
         PlacePlayer(grave.transform.position + new Vector3(1.5f, 0f, 0f), -90f);
         Dig(grave);
@@ -37,6 +39,7 @@ public class GraveTests : BodiesScene
         Dig(grave);
         Assert.Equal(Grave.GraveState.open, grave.graveState);
         Assert.Equal(0, Controller.HiddenBodies);
+        Assert.Equal(3, digs);
     }
 
     public static TheoryData<string, int, int> Fillings => new()
