@@ -132,22 +132,23 @@ public partial class PlayerController
         });
     }
 
-    /// <summary>Drops the body at once, limp, with no sequence: she was caught, or Roroza was scared.</summary>
+    /// <summary>Drops the body at once, limp, with no sequence: she was caught, or Roroza was scared (or the body is gone).</summary>
     public void StopDragOnDeath()
     {
         if (!IsCarryBody)
             return;
         carrySequence++;
+        var body = carried is { IsDestroyed: false } held ? held : null;
         if (hash is not null)
         {
-            carried?.anim?.SetFloat(hash.speedFloat, 0f);
+            body?.anim?.SetFloat(hash.speedFloat, 0f);
             if (anim is not null)
             {
                 anim.SetBool(hash.IsCarryBody, false);
                 anim.Play(hash.Idle, 0);
             }
         }
-        if (carried is { } body)
+        if (body is not null)
         {
             Release(body);
             body.CurrentAppearance?.RagdollSetActive(true);

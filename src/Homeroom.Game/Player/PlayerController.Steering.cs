@@ -20,6 +20,8 @@ public partial class PlayerController
     {
         if (anim is null || hash is null)
             return;
+        if (carried is { IsDestroyed: true })
+            StopDragOnDeath();
         var dt = Time.deltaTime;
         if (!IsInputEnabled)
         {

@@ -59,6 +59,27 @@ public class DragRaceTests : BodiesScene
         }
     }
 
+    [Theory]
+    [InlineData(1.0)]
+    [InlineData(6.0)]
+    public void A_body_taken_out_of_the_scene_while_dragged_ends_the_drag(double after)
+    {
+        Open(spot);
+        var body = Npc(0);
+        KillAt(body, spot);
+        PlacePlayer(spot + new Vector3(0f, 0f, -2.5f));
+        Player.target = body.transform;
+        Player.StartDrag();
+        RunSeconds(after);
+        Object.Destroy(body.gameObject);
+        RunSeconds(5);
+        Assert.False(Player.IsCarryBody);
+        Assert.False(Player.canIkCarryBody);
+        Assert.False(Player.isStartedPickDropAnim);
+        Assert.True(Player.IsInputEnabled);
+        Assert.DoesNotContain(LogLines, l => l.StartsWith("Error", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void Second_presses_during_a_pick_up_or_a_drop_are_ignored()
     {
