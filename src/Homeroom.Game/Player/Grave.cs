@@ -47,6 +47,22 @@ public sealed class Grave : Behaviour, IHiddenBodies
         GameController.Instance()?.UpdateNotHiddenBodyCount();
     }
 
+    /// <summary>
+    /// A dig has begun and will <see cref="Use"/> the grave in <paramref name="seconds"/>: the earth shown now
+    /// sinks as it is shovelled away (the lawn, the spoil heap back into the pit, the mound).
+    /// </summary>
+    public void BeginDig(float seconds)
+    {
+        if (rising is not null)
+            StopCoroutine(rising);
+        rising = (int)graveState < state.Length && state[(int)graveState] is { IsDestroyed: false } shown
+            ? StartCoroutine(Sink(shown.transform, seconds))
+            : null;
+    }
+
+    /// <summary>A dig cut short: the earth stands as it did.</summary>
+    public void StopDig() => ShowState(rise: false);
+
     /// <summary>Bodies hidden here: none while the pit is open.</summary>
     public int GetBodyCount() => graveState == GraveState.open || detector is null ? 0 : detector.BodyCount;
 
@@ -72,6 +88,18 @@ public sealed class Grave : Behaviour, IHiddenBodies
         rising = null;
         if (rise && (int)graveState < state.Length && state[(int)graveState] is { IsDestroyed: false } shown)
             rising = StartCoroutine(Rise(shown.transform));
+    }
+
+    private static IEnumerator Sink(Transform earth, float seconds)
+    {
+        var elapsed = 0f;
+        while (elapsed < seconds && earth)
+        {
+            var k = elapsed / seconds;
+            earth.localScale = new Vector3(1f, 1f - (1f - EARTH_START) * k * k, 1f);
+            yield return null;
+            elapsed += Time.deltaTime;
+        }
     }
 
     private static IEnumerator Rise(Transform earth)

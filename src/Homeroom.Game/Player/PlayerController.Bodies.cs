@@ -175,12 +175,17 @@ public partial class PlayerController
         if (anim is not null && hash is not null)
             anim.SetTrigger(hash.ShovelDig);
         OnDigGrave?.Invoke();
+        grave.BeginDig(DIG_USE_DELAY);
         StartCoroutine(Actions.DelayCall(() => MissingPart.Skip("dig sound"), DIG_SOUND_DELAY));
         StartCoroutine(Actions.DelayCall(() => MissingPart.Skip("HUD pink fade"), DIG_FADE_DELAY));
         StartCoroutine(Actions.DelayCall(() =>
         {
-            if (IsAlive && grave)
+            if (!grave)
+                return;
+            if (IsAlive)
                 grave.Use();
+            else
+                grave.StopDig();
         }, DIG_USE_DELAY));
         StartCoroutine(Actions.DelayCall(() => isDigging = false, DIG_SECONDS));
         StartCoroutine(Actions.DelayCall(GiveInputBack, DIG_INPUT_DELAY));

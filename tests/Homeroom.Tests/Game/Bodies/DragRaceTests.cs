@@ -145,5 +145,6 @@ public class DragRaceTests : BodiesScene
         Assert.False(Player.IsInputEnabled);
         Assert.False(Player.isDigging);
         Assert.Equal(Grave.GraveState.initial, grave.graveState);
+        Assert.Equal(Vector3.One, grave.state[0]!.transform.localScale);
     }
 }

@@ -42,6 +42,26 @@ public class GraveTests : BodiesScene
         Assert.Equal(3, digs);
     }
 
+    [Fact]
+    public void The_earth_sinks_as_she_digs_and_the_new_earth_rises_after_until_only_it_shows()
+    {
+        Open(nearGraves);
+        var grave = GraveNamed("grave_02 (2)");
+        PlacePlayer(grave.transform.position + new Vector3(1.5f, 0f, 0f), -90f);
+        foreach (var (from, to) in new[] { (0, 1), (1, 2), (2, 1) })
+        {
+            Player.target = grave.transform;
+            Assert.True(Player.DigGrave());
+            RunSeconds(PlayerController.DIG_USE_DELAY - 0.5);
+            Assert.InRange(grave.state[from]!.transform.localScale.Y, Grave.EARTH_START, 0.8f);
+            RunSeconds(0.5 + Grave.EARTH_RISE_SECONDS * 0.3);
+            Assert.InRange(grave.state[to]!.transform.localScale.Y, Grave.EARTH_START, 0.95f);
+            RunSeconds(PlayerController.DIG_INPUT_DELAY - PlayerController.DIG_USE_DELAY);
+            Assert.Equal(Vector3.One, grave.state[to]!.transform.localScale);
+            Assert.Equal([to], Enumerable.Range(0, 3).Where(i => grave.state[i]!.activeSelf));
+        }
+    }
+
     public static TheoryData<string, int, int> Fillings => new()
     {
         // what lies in the pit when it is filled in; hidden after closing; hidden after the last step
