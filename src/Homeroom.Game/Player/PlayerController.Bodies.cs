@@ -156,6 +156,9 @@ public partial class PlayerController
         carried = null;
         canIkCarryBody = false;
         IsCarryBody = false;
+        // The cut sequence would have given the camera back at its end.
+        if (isStartedPickDropAnim)
+            ReturnCamera();
         isStartedPickDropAnim = false;
         if (CanTeleportToGrave)
             CanTeleportToGrave = false;

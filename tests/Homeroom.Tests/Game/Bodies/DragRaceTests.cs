@@ -1,4 +1,5 @@
 using Homeroom.Game.Player;
+using Homeroom.Game.Presentation.Cameras;
 
 namespace Homeroom.Tests.Game.Bodies;
 
@@ -54,6 +55,7 @@ public class DragRaceTests : BodiesScene
         Assert.True(Vector3.Distance(lies, body.transform.position) < 0.5f);
         if (cut == Cut.RorozaScared)
         {
+            Assert.True(Object.FindObjectsOfType<FancyCamera>().Single().enabled);
             Player.StartDrag();
             Assert.True(Player.IsCarryBody);
         }
