@@ -47,6 +47,9 @@ public partial class PlayerController
         }
         playerForward = Flat(cachedTransform.forward);
         var h = SignOf(Vector2.Dot(playerForward, -cameraRight)) * Angle(playerForward, cameraForward) + joystickAngle;
+        // Dragging, she walks backwards: her back turns the way the stick points.
+        if (canIkCarryBody)
+            h += h > 0f ? -180f : 180f;
         if (h > 180f) h -= 360f;
         else if (h < -180f) h += 360f;
         headingError = h;
@@ -54,7 +57,8 @@ public partial class PlayerController
             currentSpeed *= walkSpeed;
         if (prevSpeed > 0f && currentSpeed == 0f)
             PulseStop();
-        if (CanTurn())
+        // While dragging she turns only as she is steered, so she does not swing round with the body by herself.
+        if (canIkCarryBody ? d != Vector2.Zero && anim!.GetCurrentAnimatorStateInfo(0).shortNameHash == hash!.CarryBody : CanTurn())
             cachedTransform.rotation = Quaternion.Normalize(cachedTransform.rotation * Quat.Euler(0f, h * rotationSpeed * dt, 0f));
         prevSpeed = currentSpeed;
         if (MathF.Abs(h) < WALL_HEADING && prevSpeed > walkSpeed && WallAhead())
@@ -75,7 +79,7 @@ public partial class PlayerController
         StartCoroutine(Actions.SetBool(anim, flag, false, STOP_PULSE));
     }
 
-    /// <summary>Standing, walking and stopping states may be turned; attacks, sitting, carrying and dying may not.</summary>
+    /// <summary>Standing, walking and stopping states may be turned; attacks, sitting, picking up and dying may not.</summary>
     private bool CanTurn()
     {
         var s = anim!.GetCurrentAnimatorStateInfo(0).shortNameHash;
