@@ -43,11 +43,13 @@ public class GraveTests : BodiesScene
     }
 
     [Fact]
-    public void The_earth_sinks_as_she_digs_and_the_new_earth_rises_after_until_only_it_shows()
+    public void The_earth_sinks_as_she_digs_and_the_new_earth_rises_after_until_only_it_shows_leaving_the_static_batches_alone()
     {
         Open(nearGraves);
         var grave = GraveNamed("grave_02 (2)");
         PlacePlayer(grave.transform.position + new Vector3(1.5f, 0f, 0f), -90f);
+        // The looks switching must not make the scenery's static geometry be merged again.
+        var batched = RenderSystem.Current.StaticVersion;
         foreach (var (from, to) in new[] { (0, 1), (1, 2), (2, 1) })
         {
             Player.target = grave.transform;
@@ -60,6 +62,7 @@ public class GraveTests : BodiesScene
             Assert.Equal(Vector3.One, grave.state[to]!.transform.localScale);
             Assert.Equal([to], Enumerable.Range(0, 3).Where(i => grave.state[i]!.activeSelf));
         }
+        Assert.Equal(batched, RenderSystem.Current.StaticVersion);
     }
 
     public static TheoryData<string, int, int> Fillings => new()
