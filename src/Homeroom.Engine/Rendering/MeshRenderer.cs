@@ -5,6 +5,9 @@ public sealed class MeshRenderer : Behaviour
 {
     private bool registeredStatic;
 
+    /// <summary>Set once a batched renderer has been switched off: from then on it is drawn as a moving one.</summary>
+    private bool leftBatches;
+
     public Mesh? mesh { get; set; }
 
     public Material? material { get; set; }
@@ -42,15 +45,20 @@ public sealed class MeshRenderer : Behaviour
 
     /// <summary>
     /// Never moves once built; such renderers are merged into larger batches. Read when the renderer
-    /// is enabled: change it while disabled.
+    /// is enabled: change it while disabled. One that is switched off and on again (a prop that
+    /// changes) leaves the batches for good, so it costs one rebuild, not one per switch.
     /// </summary>
     public bool isStatic { get; set; }
 
     protected internal override void OnEnable()
     {
-        registeredStatic = isStatic;
+        registeredStatic = isStatic && !leftBatches;
         RenderSystem.Current.Add(this, registeredStatic);
     }
 
-    protected internal override void OnDisable() => RenderSystem.Current.Remove(this, registeredStatic);
+    protected internal override void OnDisable()
+    {
+        leftBatches |= registeredStatic;
+        RenderSystem.Current.Remove(this, registeredStatic);
+    }
 }

@@ -1,4 +1,5 @@
 using Homeroom.Game.Foundation;
+using Homeroom.Game.Player;
 using Homeroom.Game.Progress;
 
 namespace Homeroom.Game.Flow;
@@ -51,7 +52,7 @@ public sealed partial class GameController
         MissingPart.Skip("player's level-failed sound");
         if (outcome == LevelOutcome.rorozaScared)
         {
-            MissingPart.Skip("player dropping a dragged body");
+            GameObject.FindWithTag(Tags.PLAYER)?.GetComponent<PlayerController>()?.StopDragOnDeath();
             // The exam screen gives input back when it closes, so it must close before input goes off.
             MissingPart.Skip("closing the exam screen");
         }

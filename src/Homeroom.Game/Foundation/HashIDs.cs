@@ -10,7 +10,7 @@ public sealed class HashIDs : Behaviour
 
     public int startWalkingState, walkState, walkStatePC, idle, Idle, idle2, idle3;
     public int runStopR, runStopL, walkStopR, walkStopL;
-    public int StartCarry, StopCarry, PushOffRoof, Assassination, shoked2, Sit, SitDesk;
+    public int StartCarry, CarryBody, StopCarry, BeingDragged, PushOffRoof, FallOffRoof, Assassination, shoked2, Sit, SitDesk;
     public int ShovelAttack, DeadByShovel, BatAttack, KnifeAttack, DeadByKnife;
     public int KatanaAttack, AxeAttack, HummerAttack, CrowbarAttack, ScrewdriverAttack;
     public int Talk, Kiss, BaseballHit;
@@ -49,8 +49,11 @@ public sealed class HashIDs : Behaviour
         walkStopR = H("WalkFwdStop_RU");
         walkStopL = H("WalkFwdStop_LU");
         StartCarry = H("StartCarry");
+        CarryBody = H("CarryBody");
         StopCarry = H("StopCarry");
+        BeingDragged = H("BeingDragged");
         PushOffRoof = H("PushOffRoof");
+        FallOffRoof = H("FallOffRoof");
         Assassination = H("Assassination");
         shoked2 = H("shoked2");
         Sit = H("Sit");

@@ -13,7 +13,7 @@ public partial class PlayerController
         animator.SetLookAtWeight(lookWeight);
         if (canIkHead && headIkTarget is not null)
             animator.SetLookAtPosition(headIkTarget.position);
-        var body = canIkCarryBody ? target?.GetComponentInChildren<CharacterPrefabPreferences>() : null;
+        var body = canIkCarryBody ? carried?.CurrentAppearance : null;
         if (body?.carryIkLeg is { } leg && body.carryIkBack is { } back)
         {
             animator.SetIKPositionWeight(AvatarIKGoal.LeftHand, handWeight);

@@ -20,6 +20,8 @@ public partial class PlayerController
     {
         if (anim is null || hash is null)
             return;
+        if (carried is { IsDestroyed: true })
+            StopDragOnDeath();
         var dt = Time.deltaTime;
         if (!IsInputEnabled)
         {
@@ -30,8 +32,9 @@ public partial class PlayerController
         }
         Steer(PlayerInput.GetDirection(), dt);
         StairsStep();
-        if (canIkCarryBody && target is not null)
-            HoldCarriedBody();
+        if (canIkCarryBody && carried is not null)
+            HoldCarriedBody(carried.transform);
+        ReadGraveTeleportKey();
     }
 
     private void Steer(Vector2 d, float dt)
@@ -44,6 +47,9 @@ public partial class PlayerController
         }
         playerForward = Flat(cachedTransform.forward);
         var h = SignOf(Vector2.Dot(playerForward, -cameraRight)) * Angle(playerForward, cameraForward) + joystickAngle;
+        // Dragging, she walks backwards: her back turns the way the stick points.
+        if (canIkCarryBody)
+            h += h > 0f ? -180f : 180f;
         if (h > 180f) h -= 360f;
         else if (h < -180f) h += 360f;
         headingError = h;
@@ -51,7 +57,8 @@ public partial class PlayerController
             currentSpeed *= walkSpeed;
         if (prevSpeed > 0f && currentSpeed == 0f)
             PulseStop();
-        if (CanTurn())
+        // While dragging she turns only as she is steered, so she does not swing round with the body by herself.
+        if (canIkCarryBody ? d != Vector2.Zero && anim!.GetCurrentAnimatorStateInfo(0).shortNameHash == hash!.CarryBody : CanTurn())
             cachedTransform.rotation = Quaternion.Normalize(cachedTransform.rotation * Quat.Euler(0f, h * rotationSpeed * dt, 0f));
         prevSpeed = currentSpeed;
         if (MathF.Abs(h) < WALL_HEADING && prevSpeed > walkSpeed && WallAhead())
@@ -72,7 +79,7 @@ public partial class PlayerController
         StartCoroutine(Actions.SetBool(anim, flag, false, STOP_PULSE));
     }
 
-    /// <summary>Standing, walking and stopping states may be turned; attacks, sitting, carrying and dying may not.</summary>
+    /// <summary>Standing, walking and stopping states may be turned; attacks, sitting, picking up and dying may not.</summary>
     private bool CanTurn()
     {
         var s = anim!.GetCurrentAnimatorStateInfo(0).shortNameHash;
@@ -92,12 +99,11 @@ public partial class PlayerController
     }
 
     /// <summary>The dragged body walks with her and stays fixed to her.</summary>
-    private void HoldCarriedBody()
+    private void HoldCarriedBody(Transform body)
     {
-        var body = target!.GetComponentInChildren<Animator>();
-        body?.SetFloat(hash!.speedFloat, currentSpeed);
-        target.localPosition = Vector3.Zero;
-        target.localRotation = Quaternion.Identity;
+        carried!.anim?.SetFloat(hash!.speedFloat, currentSpeed);
+        body.localPosition = CARRY_HOLD;
+        body.localRotation = Quaternion.Identity;
     }
 
     private static float SignOf(float x) => x < 0f ? -1f : 1f;

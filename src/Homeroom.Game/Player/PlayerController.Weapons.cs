@@ -8,7 +8,7 @@ namespace Homeroom.Game.Player;
 public partial class PlayerController
 {
     /// <summary>From the press to the pick-up sound.</summary>
-    public const float PICK_SOUND_DELAY = 0.65f;
+    public const float WEAPON_PICK_SOUND_DELAY = 0.65f;
 
     /// <summary>From the press to the weapon in her hand.</summary>
     public const float PICK_EQUIP_DELAY = 0.8f;
@@ -85,7 +85,7 @@ public partial class PlayerController
             anim.SetTrigger(hash.Pick);
         inventory.Add(type);
         reach.Forget(weapon.gameObject);
-        StartCoroutine(Actions.DelayCall(() => MissingPart.Skip("weapon pick-up sound"), PICK_SOUND_DELAY));
+        StartCoroutine(Actions.DelayCall(() => MissingPart.Skip("weapon pick-up sound"), WEAPON_PICK_SOUND_DELAY));
         StartCoroutine(Actions.DelayCall(() => TakeInHand(type, weapon), PICK_EQUIP_DELAY));
     }
 

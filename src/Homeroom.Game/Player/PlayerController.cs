@@ -100,7 +100,7 @@ public partial class PlayerController : BaseUnitController, IPlayerInputSwitch
     /// <summary>A teacher got her: she falls, the camera closes in, and the level ends shortly after.</summary>
     public void CaughtByTeacher()
     {
-        canIkCarryBody = false;
+        StopDragOnDeath();
         EquipWeapon(Weapon.WeaponType.empty, -1);
         MissingPart.Skip("teacher-kills sound");
         IsAlive = false;

@@ -93,6 +93,9 @@ public class RunReportTests : GameTest
     private static TestGrave GraveNamed(string name)
     {
         var grave = GameObject.Find(name) ?? throw new InvalidOperationException($"The school has no {name}.");
+        // The stand-in answers for the grave in place of the scene's own, which would count no bodies here.
+        if (grave.GetComponent<Homeroom.Game.Player.Grave>() is { } real)
+            Object.DestroyImmediate(real);
         return grave.GetComponent<TestGrave>() ?? grave.AddComponent<TestGrave>();
     }
 }

@@ -76,8 +76,9 @@ internal static class OutdoorProps
                 b.Box(new Vector3(0.95f, 0.2f, 0.2f), new Vector3(0.7f, 0.4f, 1.2f), soil * 0.9f);
                 break;
             default:
-                b.Box(new Vector3(0, 0.1f, 0), new Vector3(1f, 0.2f, 2f), soil);
-                b.Box(new Vector3(0, 0.22f, 0), new Vector3(0.8f, 0.1f, 1.7f), soil * 0.92f);
+                // High enough to cover a body lying in the pit.
+                b.Box(new Vector3(0, 0.18f, 0), new Vector3(1.05f, 0.36f, 2.05f), soil);
+                b.Box(new Vector3(0, 0.42f, 0), new Vector3(0.85f, 0.14f, 1.8f), soil * 0.92f);
                 b.Box(new Vector3(0, 0.45f, -1.05f), new Vector3(0.5f, 0.7f, 0.12f), stone);
                 break;
         }

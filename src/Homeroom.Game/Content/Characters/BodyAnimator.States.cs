@@ -107,8 +107,12 @@ public static partial class BodyAnimator
         carry.AddTransition(layer.AddState("StopCarry", Clip("PickUp", loop: false)))
             .AddCondition(AnimatorConditionMode.IfNot, 0, "IsCarryBody").duration = 0.2f;
         Then(layer.FindState(Animator.StringToHash("StopCarry"))!, idle, 0.9f);
+        // The body's side of a drag: lying on its back, pulled by the wrists, until it goes limp.
+        layer.AddState("BeingDragged", Clip("BeingDragged"));
 
         Then(layer.AddState("PushOffRoof", Clip("Push", loop: false)), idle, 0.95f);
+        // The victim's side of the push: shoved from behind, she pitches forward over the edge.
+        layer.AddState("FallOffRoof", Clip("FallForward", loop: false));
         layer.AddState("Assassination", Clip("FallForward", loop: false));
         Then(layer.AddState("shoked2", Clip("HitStagger", loop: false)), idle, 0.95f);
 
@@ -118,16 +122,17 @@ public static partial class BodyAnimator
         // Stabbed from behind, the victim sinks over the stabs rather than dropping at the first.
         layer.AddState("DeadByKnife", Clip("FallForward", loop: false)).speed = KNIFE_FALL_SPEED;
 
-        foreach (var (state, trigger, clip) in new[]
+        // Digging goes on for two passes of its clip, as long as the dig takes.
+        foreach (var (state, trigger, clip, passes) in new[]
                  {
-                     ("Pick", "Pick", "PickUp"), ("Terrified", "Terrified", "HitStagger"),
-                     ("ShovelDig", "ShovelDig", "Dig"), ("EmptyAttack", "EmptyAttack", "BatSwing"),
+                     ("Pick", "Pick", "PickUp", 1), ("Terrified", "Terrified", "HitStagger", 1),
+                     ("ShovelDig", "ShovelDig", "Dig", 2), ("EmptyAttack", "EmptyAttack", "BatSwing", 1),
                  })
         {
-            var s = layer.AddState(state, Clip(clip, loop: false));
+            var s = layer.AddState(state, Clip(clip, loop: passes > 1));
             var any = layer.AddAnyStateTransition(s);
             any.AddCondition(AnimatorConditionMode.If, 0, trigger).duration = 0.15f;
-            Then(s, idle, 0.95f);
+            Then(s, idle, passes - 0.05f);
         }
         foreach (var standing in new[] { "Idle", "Start Walking Blend Tree", "Walking Blend Tree", "Walking Blend Tree PC" })
             layer.FindState(Animator.StringToHash(standing))!.AddTransition(startCarry)

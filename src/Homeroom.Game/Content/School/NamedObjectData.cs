@@ -20,4 +20,10 @@ internal sealed class NamedObjectData
 
     /// <summary>Extent of a volume (x, y, z), for the kinds that have one.</summary>
     public float[]? Size { get; set; }
+
+    /// <summary>A push zone's start points: names of markers on the edge, facing over it.</summary>
+    public string[]? StartPoints { get; set; }
+
+    /// <summary>A push zone's marker on the ground below, where a pushed body comes to lie.</summary>
+    public string? GroundPoint { get; set; }
 }

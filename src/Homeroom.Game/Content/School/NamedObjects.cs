@@ -10,6 +10,7 @@ internal static class NamedObjects
 {
     public static void Build(IEnumerable<NamedObjectData> entries, SceneBatches b, Transform root, float sunPitch)
     {
+        var built = new Dictionary<string, Transform>(StringComparer.Ordinal);
         foreach (var e in entries)
         {
             var position = new Vector3(e.Position[0], e.Position[1], e.Position[2]);
@@ -19,7 +20,10 @@ internal static class NamedObjects
             if (e.Size is { Length: 3 } s)
                 go.AddComponent<VolumeBounds>().size = new Vector3(s[0], s[1], s[2]);
             Dress(go, e, position, b, sunPitch);
+            built[e.Name] = go.transform;
         }
+        foreach (var e in entries.Where(e => e.Kind == ObjectKinds.PUSH_ZONE))
+            PushZone.Link(built[e.Name].gameObject, e, built);
     }
 
     private static void Dress(GameObject go, NamedObjectData e, Vector3 at, SceneBatches b, float sunPitch)
@@ -61,6 +65,9 @@ internal static class NamedObjects
                 break;
             case ObjectKinds.WAYMARK:
                 Waymark(go, "Arrow", 2.3f);
+                break;
+            case ObjectKinds.PUSH_ZONE:
+                PushZone.Dress(go, e);
                 break;
             case ObjectKinds.LIGHT:
                 go.transform.rotation = Quat.Euler(sunPitch, e.Yaw, 0);

@@ -17,5 +17,8 @@ internal static class ObjectKinds
     public const string WAYMARK = "waymark";
     public const string LIGHT = "light";
 
-    public static readonly string[] all = [MARKER, VOLUME, BENCH, GRAVE, DESK, PLAYERS_DESK, TEA_DESK, CHANGING, LOCKER, BED, SHOP, WAYMARK, LIGHT];
+    /// <summary>A roof edge volume from which characters can be pushed off.</summary>
+    public const string PUSH_ZONE = "pushZone";
+
+    public static readonly string[] all = [MARKER, VOLUME, BENCH, GRAVE, DESK, PLAYERS_DESK, TEA_DESK, CHANGING, LOCKER, BED, SHOP, WAYMARK, LIGHT, PUSH_ZONE];
 }

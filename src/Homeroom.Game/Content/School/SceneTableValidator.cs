@@ -112,5 +112,23 @@ internal static class SceneTableValidator
             if (o.Size is not null && (o.Size.Length != 3 || o.Size.Any(s => !(s > 0f && s < 1000f))))
                 problems.Add($"object \"{o.Name}\" has a bad size");
         }
+        foreach (var o in objects.Where(o => o is not null && o.Kind == ObjectKinds.PUSH_ZONE))
+            CheckPushZone(problems, o, names);
+    }
+
+    /// <summary>A push zone needs its volume, at least one start point and the ground point, all of them named objects.</summary>
+    private static void CheckPushZone(List<string> problems, NamedObjectData zone, HashSet<string> names)
+    {
+        if (zone.Size is null)
+            problems.Add($"push zone \"{zone.Name}\" has no size");
+        if (zone.StartPoints is not { Length: > 0 })
+            problems.Add($"push zone \"{zone.Name}\" has no start points");
+        foreach (var marker in (zone.StartPoints ?? []).Append(zone.GroundPoint))
+        {
+            if (marker is null)
+                problems.Add($"push zone \"{zone.Name}\" has no ground point");
+            else if (!names.Contains(marker))
+                problems.Add($"push zone \"{zone.Name}\" names the marker \"{marker}\", which is not in the table");
+        }
     }
 }
