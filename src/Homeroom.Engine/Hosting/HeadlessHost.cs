@@ -18,7 +18,10 @@ public sealed class HeadlessHost(HostOptions options)
                 Log.Info("The recorded frames have all run.");
                 break;
             }
-            if (options.Seconds is { } limit && World.Current.Time.unscaledTimeAsDouble >= limit - step * 0.5)
+            // Half a fixed step of slack keeps rounding in the sum of steps from adding a frame; given
+            // steps end the run themselves, and the limit must not cut off a frame the recording ran.
+            var slack = options.Steps is null ? step * 0.5 : 0;
+            if (options.Seconds is { } limit && World.Current.Time.unscaledTimeAsDouble >= limit - slack)
                 break;
             Loop.Frame(step);
             if (Application.isQuitRequested || (options.StopWhen?.Invoke() ?? false))

@@ -7,14 +7,22 @@ namespace Homeroom.Tests.Engine.Input;
 /// </summary>
 public class FrameStepReplayTests : WorldTest
 {
-    /// <summary>A slow first frame, jitter, a stall, a tiny step and runs of equal steps with the input unchanged.</summary>
+    /// <summary>A slow first frame, jitter, a stall, a tiny step, runs of equal steps with the input unchanged, and a slow last frame.</summary>
     private static readonly double[] steps =
-        [0.25, 1.0 / 60, 1.0 / 60, 1.0 / 60, 0.0071, 0.0333, 1.0 / 144, 1.0 / 144, 1.0 / 144, 0.1, 0.0004, 1.0 / 60, 1.0 / 60, 0.02];
+        [0.25, 1.0 / 60, 1.0 / 60, 1.0 / 60, 0.0071, 0.0333, 1.0 / 144, 1.0 / 144, 1.0 / 144, 0.1, 0.0004, 1.0 / 60, 1.0 / 60, 0.1];
+
+    /// <summary>
+    /// The time limit of a window run that ran just these frames: its last frame began 0.03 s before
+    /// the limit, and the one before it a frame's length earlier than that.
+    /// </summary>
+    private static double WindowLimit => steps[..^1].Sum() + 0.03;
 
     private static readonly int[] framesWithW = [3, 4, 5, 9, 13];
 
-    [Fact]
-    public void A_recording_with_uneven_steps_replays_each_frame_with_its_own_step_and_input_and_no_frame_more()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_recording_with_uneven_steps_replays_each_frame_with_its_own_step_and_input_and_no_frame_more(bool windowsLimit)
     {
         var writer = new StringWriter();
         var recorder = new RecordingInput(Input, writer);
@@ -37,7 +45,7 @@ public class FrameStepReplayTests : WorldTest
         Assert.Equal(0, bad);
         Assert.True(replay.HasSteps);
         var replayed = NewProbe();
-        new HeadlessHost(new HostOptions { Input = replay, Steps = replay, Seconds = 100 }).Run();
+        new HeadlessHost(new HostOptions { Input = replay, Steps = replay, Seconds = windowsLimit ? WindowLimit : 100 }).Run();
 
         Assert.Equal(steps.Length, recorded.Frames.Count);
         Assert.Equal(recorded.Frames, replayed.Frames);
