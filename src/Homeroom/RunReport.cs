@@ -47,6 +47,7 @@ internal static class RunReport
             ["witnesses"] = witnesses,
             ["characters"] = characters,
             ["stateDigest"] = StateDigest.Compute(),
+            ["stateText"] = StateDigest.Describe(),
             ["errors"] = errors,
             ["warnings"] = warnings,
         };

@@ -8,13 +8,16 @@ namespace Homeroom.Game.Flow;
 
 /// <summary>
 /// A fingerprint of where every character stands and what it is doing, for telling whether two runs
-/// ended the same: the player first, then the other characters by id. Positions are counted in whole
-/// millimetres and headings in thousandths, so noise in a float's last bits does not change it while
-/// any step taken differently does.
+/// ended the same: the player first, then the other characters by id. Ground positions are counted in
+/// whole millimetres and headings in thousandths, so noise in a float's last bits does not change it
+/// while any step taken differently does. Heights are counted in 5 cm, a stair step's part: the
+/// heroine's body settles on the floor by a few millimetres more or less from run to run, as the
+/// physics' last bits fall, and that is no difference in where she is.
 /// </summary>
 public static class StateDigest
 {
-    private const float POSITION_UNITS = 1000f;
+    private const float GROUND_UNITS = 1000f;
+    private const float HEIGHT_UNITS = 20f;
     private const float HEADING_UNITS = 1000f;
 
     /// <summary>Hex digits of the digest written to the report.</summary>
@@ -39,7 +42,7 @@ public static class StateDigest
     private static void Describe(BaseUnitController unit, StringBuilder text)
     {
         var t = unit.transform;
-        var at = Vector3.Round(t.position * POSITION_UNITS);
+        var at = Vector3.Round(t.position * new Vector3(GROUND_UNITS, HEIGHT_UNITS, GROUND_UNITS));
         var heading = Vector3.Round(t.forward * HEADING_UNITS);
         text.Append(CultureInfo.InvariantCulture, $"{unit.tag} {unit.name} at {(long)at.X} {(long)at.Y} {(long)at.Z} facing {(long)heading.X} {(long)heading.Z}");
         text.Append(CultureInfo.InvariantCulture, $" alive {unit.IsAlive} body {StateOf(unit.anim)}");

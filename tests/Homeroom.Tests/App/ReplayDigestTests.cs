@@ -72,6 +72,7 @@ public class ReplayDigestTests : GameTest
     private (string Digest, int Frames, double GameSeconds) RecordWithUnevenSteps(string path)
     {
         GameRandom.Seed(SEED);
+        RenderSystem.Current.RecordsPictures = true;
         GameController.LevelIndex = LEVEL;
         SceneManager.LoadSceneImmediate(GameController.SCHOOL_SCENE);
         var keys = new ReplayInput(InputRecording.Parse(walk, out _));
