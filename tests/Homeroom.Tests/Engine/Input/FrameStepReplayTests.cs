@@ -66,6 +66,43 @@ public class FrameStepReplayTests : WorldTest
         Assert.All(probe.Frames[6..], f => Assert.True(f.W));
     }
 
+    /// <summary>A frame's input costs no garbage: each source polled as the loop polls it, once the keys are held.</summary>
+    [Theory]
+    [InlineData("scripted")]
+    [InlineData("replayed frame for frame")]
+    [InlineData("replayed by time")]
+    [InlineData("recorded at the fixed step")]
+    public void Polling_a_frame_of_held_keys_allocates_nothing(string source)
+    {
+        Input.Press(KeyCode.W);
+        Input.Press(KeyCode.LeftShift);
+        string[] held = ["{\"t\":0,\"frame\":0,\"held\":[\"W\",\"LeftShift\"],\"dt\":0.016}", "{\"t\":100,\"frame\":6000,\"held\":[],\"dt\":0.016}"];
+        var replay = new ReplayInput(InputRecording.Parse(source == "replayed by time" ? [.. held.Select(l => l.Replace(",\"dt\":0.016", ""))] : held, out _));
+        var recorder = new RecordingInput(Input, TextWriter.Null);
+        IInputSource polled = source switch
+        {
+            "scripted" => Input,
+            "recorded at the fixed step" => recorder,
+            _ => replay,
+        };
+        var into = new InputSnapshot();
+        var t = 0.0;
+        void Frames(int n)
+        {
+            for (var i = 0; i < n; i++, t += 0.016)
+            {
+                recorder.BeginFrame(0.016);
+                if (replay.HasSteps)
+                    replay.TryNextStep(out _);
+                polled.Poll(t, into);
+            }
+        }
+
+        Frames(3);
+        Assert.Equal([KeyCode.W, KeyCode.LeftShift], into.Held.Order());
+        Assert.Equal(0, Allocations.Least(() => Frames(100)));
+    }
+
     private static FrameProbe NewProbe() => new GameObject("probe").AddComponent<FrameProbe>();
 
     /// <summary>What each frame saw: the unscaled time at its end (the sum of the steps so far, exactly) and whether W was held.</summary>
