@@ -136,7 +136,8 @@ public static class InputRecording
         {
             if (JsonNode.Parse(line, documentOptions: lineOptions) is not JsonObject o || o["t"] is not JsonValue tv || !tv.TryGetValue(out double time) || !double.IsFinite(time))
                 return false;
-            int? frame = o["frame"] is JsonValue fv && fv.TryGetValue(out int f) && f >= 0 ? f : null;
+            // The last frame number is kept free, so the count of frames a recording covers is a number too.
+            int? frame = o["frame"] is JsonValue fv && fv.TryGetValue(out int f) && f is >= 0 and < int.MaxValue ? f : null;
             double? step = null;
             if (o["dt"] is { } stepNode)
             {

@@ -45,6 +45,7 @@ public class InputRecordingTests : WorldTest
     [InlineData("{\"t\": 0.5, \"dt\": 0.016}")]
     [InlineData("{\"t\": 0.5, \"frame\": -1, \"dt\": 0.016}")]
     [InlineData("{\"t\": 0.5, \"frame\": 2.5, \"dt\": 0.016}")]
+    [InlineData("{\"t\": 0.5, \"frame\": 2147483647, \"dt\": 0.016}")]
     public void Bad_lines_are_skipped_and_counted(string line)
     {
         var entries = InputRecording.Parse([line, "{\"t\": 0.5, \"held\": [\"W\", \"NoSuchKey\", 3]}"], out var bad);
