@@ -66,8 +66,9 @@ public class ReplayDigestTests : GameTest
     }
 
     /// <summary>
-    /// Plays the day as the window would, with frames of uneven length and the keys pressed by time,
-    /// started as the command line starts a run, and records it; returns where it ended.
+    /// Plays the day as the window would, with frames of uneven length, the bones posed for pictures
+    /// and the keys pressed by time, started as the command line starts a run, and records it;
+    /// returns where it ended.
     /// </summary>
     private (string Digest, int Frames, double GameSeconds) RecordWithUnevenSteps(string path)
     {
