@@ -77,6 +77,7 @@ internal static class Launcher
                 StopWhen = options.ExitOnOutcome ? watch.ShouldStop : null,
                 ScreenshotPath = options.ScreenshotFile,
                 Input = input,
+                Steps = replay is { HasSteps: true } ? replay : null,
             };
             if (options.Demo is not null)
             {

@@ -42,9 +42,12 @@ internal static class RunReport
                 ["max"] = Math.Round(stats.Max, 3),
             },
             ["deaths"] = PlayRecord.Deaths,
+            ["targetsDead"] = PlayRecord.TargetsDead,
             ["bodiesHidden"] = PlayRecord.BodiesHidden,
             ["witnesses"] = witnesses,
             ["characters"] = characters,
+            ["stateDigest"] = StateDigest.Compute(),
+            ["stateText"] = StateDigest.Describe(),
             ["errors"] = errors,
             ["warnings"] = warnings,
         };

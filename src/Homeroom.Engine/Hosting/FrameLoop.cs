@@ -9,6 +9,7 @@ namespace Homeroom.Engine;
 public sealed class FrameLoop(IInputSource input)
 {
     private readonly Stopwatch watch = new();
+    private readonly IFrameStepListener? stepListener = input as IFrameStepListener;
     private long firstFrameStart = -1;
     private long lastFrameEnd;
 
@@ -24,6 +25,7 @@ public sealed class FrameLoop(IInputSource input)
             firstFrameStart = Stopwatch.GetTimestamp();
         watch.Restart();
         var world = World.Current;
+        stepListener?.BeginFrame(unscaledDt);
         Input.Advance(input, world.Time.unscaledTimeAsDouble);
         world.StepSimulation(unscaledDt);
         draw?.Invoke();

@@ -23,4 +23,7 @@ public sealed class HostOptions
 
     /// <summary>Frame step of the headless host, in seconds.</summary>
     public double FixedFrameSeconds { get; init; } = 1.0 / 60.0;
+
+    /// <summary>Frame steps the headless host takes instead of its fixed one (a replay's); the run ends when they do.</summary>
+    public IFrameSteps? Steps { get; init; }
 }

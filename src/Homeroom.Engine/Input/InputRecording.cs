@@ -5,9 +5,11 @@ using System.Text.Json.Nodes;
 namespace Homeroom.Engine;
 
 /// <summary>
-/// The input file format: JSON lines, one per change of input, each with the unscaled time "t"
-/// in seconds, the frame number, the held keys by name, the mouse position, scroll and sticks, and
-/// "touches" as [id, x, y] triples when any finger is down.
+/// The input file format: JSON lines, one per change of input or of frame step, each with the
+/// unscaled time "t" in seconds, the frame number, the frame step "dt" in seconds, the held keys by
+/// name, the mouse position, scroll and sticks, and "touches" as [id, x, y] triples when any finger
+/// is down. A line holds from its frame until the next line's; the last line is the run's last frame.
+/// Recordings from before the steps were kept have no "dt" and are replayed by time.
 /// </summary>
 public static class InputRecording
 {
@@ -17,13 +19,17 @@ public static class InputRecording
     /// <summary>The longest line read; an entry is about 150 characters, ten touches included well under 1 KiB.</summary>
     public const int MAX_LINE_CHARS = 64 * 1024;
 
+    /// <summary>The longest frame step read; the window never makes one over a quarter of a second.</summary>
+    public const double MAX_STEP_SECONDS = 1.0;
+
     private const int MAX_LINES = 2_000_000;
     private const int MAX_TOUCHES = 10;
 
     // A key named twice is a damaged line, not one to guess at.
     private static readonly JsonDocumentOptions lineOptions = new() { AllowDuplicateProperties = false, MaxDepth = 8 };
 
-    public static string ToLine(double time, int frame, InputSnapshot s)
+    /// <summary>One line of the file; the step is written exactly, as the replay must run the very same frames.</summary>
+    public static string ToLine(double time, int frame, InputSnapshot s, double? step = null)
     {
         var held = new JsonArray();
         foreach (var k in s.Held.OrderBy(k => k))
@@ -38,6 +44,8 @@ public static class InputRecording
             ["left"] = new JsonArray(s.LeftStick.X, s.LeftStick.Y),
             ["right"] = new JsonArray(s.RightStick.X, s.RightStick.Y),
         };
+        if (step is { } dt)
+            o["dt"] = dt;
         if (s.Touches.Count > 0)
         {
             var touches = new JsonArray();
@@ -55,11 +63,11 @@ public static class InputRecording
     /// skipped and counted in <paramref name="badLines"/> and in one warning naming the file. Null, with
     /// <paramref name="problem"/> saying why, when the file cannot be read; that is not logged here.
     /// </summary>
-    public static List<(double Time, InputSnapshot Input)>? ReadFile(string path, out int badLines, out string? problem)
+    public static List<InputEntry>? ReadFile(string path, out int badLines, out string? problem)
     {
         badLines = 0;
         problem = null;
-        List<(double Time, InputSnapshot Input)> entries;
+        List<InputEntry> entries;
         try
         {
             using var stream = RegularFile.OpenRead(path);
@@ -82,12 +90,12 @@ public static class InputRecording
     }
 
     /// <summary>Parses a recording; lines that are not valid entries are skipped and counted.</summary>
-    public static List<(double Time, InputSnapshot Input)> Parse(IEnumerable<string> lines, out int badLines) => ParseLines(lines, out badLines);
+    public static List<InputEntry> Parse(IEnumerable<string> lines, out int badLines) => ParseLines(lines, out badLines);
 
     /// <summary>As <see cref="Parse"/>, where a null line stands for one too long to read, which counts as bad.</summary>
-    private static List<(double Time, InputSnapshot Input)> ParseLines(IEnumerable<string?> lines, out int badLines)
+    private static List<InputEntry> ParseLines(IEnumerable<string?> lines, out int badLines)
     {
-        var list = new List<(double, InputSnapshot)>();
+        var list = new List<InputEntry>();
         badLines = 0;
         var n = 0;
         foreach (var raw in lines)
@@ -98,23 +106,46 @@ public static class InputRecording
                 badLines++;
             else if (string.IsNullOrWhiteSpace(raw))
                 continue;
-            else if (TryParseLine(raw, out var t, out var snap))
-                list.Add((t, snap));
+            else if (TryParseLine(raw, out var entry))
+                list.Add(entry);
             else
                 badLines++;
         }
-        list.Sort((a, b) => a.Item1.CompareTo(b.Item1));
-        return list;
+        // A stable order, so lines of the same time or frame keep the order they were written in.
+        return HasSteps(list) ? [.. list.OrderBy(e => e.Frame)] : [.. list.OrderBy(e => e.Time)];
     }
 
-    private static bool TryParseLine(string line, out double time, out InputSnapshot snap)
+    /// <summary>Whether every entry says its frame and step, so the recording can be replayed frame for frame.</summary>
+    public static bool HasSteps(IReadOnlyList<InputEntry> entries)
     {
-        time = 0;
-        snap = new InputSnapshot();
+        if (entries.Count == 0)
+            return false;
+        foreach (var e in entries)
+        {
+            if (e.Frame is null || e.Step is null)
+                return false;
+        }
+        return true;
+    }
+
+    private static bool TryParseLine(string line, out InputEntry entry)
+    {
+        entry = default;
+        var snap = new InputSnapshot();
         try
         {
-            if (JsonNode.Parse(line, documentOptions: lineOptions) is not JsonObject o || o["t"] is not JsonValue tv || !tv.TryGetValue(out time) || !double.IsFinite(time))
+            if (JsonNode.Parse(line, documentOptions: lineOptions) is not JsonObject o || o["t"] is not JsonValue tv || !tv.TryGetValue(out double time) || !double.IsFinite(time))
                 return false;
+            // The last frame number is kept free, so the count of frames a recording covers is a number too.
+            int? frame = o["frame"] is JsonValue fv && fv.TryGetValue(out int f) && f is >= 0 and < int.MaxValue ? f : null;
+            double? step = null;
+            if (o["dt"] is { } stepNode)
+            {
+                // A step that cannot be placed or run spoils the frames after it: the line is bad, not guessed at.
+                if (frame is null || stepNode is not JsonValue dv || !dv.TryGetValue(out double dt) || !(dt > 0 && dt <= MAX_STEP_SECONDS))
+                    return false;
+                step = dt;
+            }
             if (o["held"] is JsonArray held)
             {
                 foreach (var k in held)
@@ -130,6 +161,7 @@ public static class InputRecording
                 snap.Scroll = (float)scroll;
             if (o["touches"] is JsonArray touches)
                 ReadTouches(touches, snap);
+            entry = new InputEntry(time, frame, step, snap);
             return true;
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or ArgumentException)
@@ -162,44 +194,5 @@ public static class InputRecording
             return false;
         value = new Vector2((float)dx, (float)dy);
         return true;
-    }
-}
-
-/// <summary>Passes another source's input through and writes every change to a recording file.</summary>
-public sealed class RecordingInput(IInputSource inner, TextWriter writer) : IInputSource, IDisposable
-{
-    private readonly InputSnapshot last = new();
-    private bool first = true;
-    private int frame;
-
-    public void Poll(double unscaledTime, InputSnapshot into)
-    {
-        inner.Poll(unscaledTime, into);
-        if (first || !into.SameAs(last))
-        {
-            writer.WriteLine(InputRecording.ToLine(unscaledTime, frame, into));
-            last.CopyFrom(into);
-            first = false;
-        }
-        frame++;
-    }
-
-    public void Dispose() => writer.Dispose();
-}
-
-/// <summary>Feeds a recording back: each frame gets the last entry whose time has come.</summary>
-public sealed class ReplayInput(List<(double Time, InputSnapshot Input)> entries) : IInputSource
-{
-    private int next;
-    private InputSnapshot? currentEntry;
-
-    public void Poll(double unscaledTime, InputSnapshot into)
-    {
-        while (next < entries.Count && entries[next].Time <= unscaledTime + 1e-9)
-            currentEntry = entries[next++].Input;
-        if (currentEntry is null)
-            into.CopyFrom(new InputSnapshot());
-        else
-            into.CopyFrom(currentEntry);
     }
 }

@@ -24,7 +24,9 @@ public sealed class InputSnapshot
     public void CopyFrom(InputSnapshot other)
     {
         Held.Clear();
-        Held.UnionWith(other.Held);
+        // Set by set, UnionWith walks the other set through its interface: a boxed enumerator a frame.
+        foreach (var key in other.Held)
+            Held.Add(key);
         MousePosition = other.MousePosition;
         Scroll = other.Scroll;
         LeftStick = other.LeftStick;

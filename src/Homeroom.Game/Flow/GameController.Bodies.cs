@@ -9,6 +9,8 @@ public sealed partial class GameController
     public void NotifyNpcDied(NpcController npcController)
     {
         OnNpcDied?.Invoke(npcController);
+        if (npcController.CompareTag(Tags.TARGET))
+            PlayRecord.RecordTargetDied(npcController.GetInstanceID());
         DeadNpcCount++;
         UpdateNotHiddenBodyCount();
         CheckAchievementSmokingKills(npcController);

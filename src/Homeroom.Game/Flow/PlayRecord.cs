@@ -4,6 +4,7 @@ namespace Homeroom.Game.Flow;
 public static class PlayRecord
 {
     private static readonly List<int> witnesses = new();
+    private static readonly HashSet<int> deadTargets = new();
     private static readonly SortedDictionary<int, List<string>> placesReached = new();
 
     public static int Level { get; private set; }
@@ -21,6 +22,9 @@ public static class PlayRecord
 
     public static int BodiesHidden { get; private set; }
 
+    /// <summary>Characters tagged as the target that died, each counted once.</summary>
+    public static int TargetsDead => deadTargets.Count;
+
     public static IReadOnlyList<int> Witnesses => witnesses;
 
     /// <summary>By character id, in id order: the places it reached, in order, a place reached again in a row counted once.</summary>
@@ -33,6 +37,7 @@ public static class PlayRecord
         OutcomeCanCome = false;
         Deaths = 0;
         BodiesHidden = 0;
+        deadTargets.Clear();
         witnesses.Clear();
         placesReached.Clear();
     }
@@ -50,6 +55,8 @@ public static class PlayRecord
         Deaths = dead;
         BodiesHidden = hidden;
     }
+
+    internal static void RecordTargetDied(int instanceId) => deadTargets.Add(instanceId);
 
     internal static void RecordWitnesses(IEnumerable<int> ids)
     {

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Homeroom.Game.Flow;
+using Homeroom.Game.Foundation;
 using Homeroom.Game.Npc;
 using Homeroom.Game.Progress;
 using Homeroom.Tests.Game.Npc;
@@ -55,6 +56,23 @@ public class RunReportTests : GameTest
         Assert.Equal(0, (int)report["deaths"]!);
         Assert.Equal(0, (int)report["bodiesHidden"]!);
         Assert.Equal([9], report["witnesses"]!.AsArray().Select(w => (int)w!));
+    }
+
+    [Theory]
+    [InlineData(Tags.TARGET, 1, 1)]
+    [InlineData(Tags.TARGET, 2, 1)]
+    [InlineData(Tags.NPC, 1, 0)]
+    public void The_report_counts_each_target_that_died_once_and_no_one_else_and_a_new_level_starts_from_none(string tag, int deaths, int targetsDead)
+    {
+        StartLevel(1);
+        var victim = GameObject.FindGameObjectsWithTag(tag).Select(g => g.GetComponent<NpcController>()).First(n => n is not null)!;
+        for (var i = 0; i < deaths; i++)
+            victim.Die(0f, false);
+        RunSeconds(1);
+        Assert.Equal(targetsDead, (int)Report()["targetsDead"]!);
+
+        StartLevel(3);
+        Assert.Equal(0, (int)Report()["targetsDead"]!);
     }
 
     [Fact]

@@ -38,6 +38,14 @@ public class InputRecordingTests : WorldTest
     [InlineData("{\"t\": \"soon\"}")]
     [InlineData("[1]")]
     [InlineData("{\"t\": 0.5, \"held\": [\"W\"], \"t\": 0.7}")]
+    [InlineData("{\"t\": 0.5, \"frame\": 30, \"dt\": 0}")]
+    [InlineData("{\"t\": 0.5, \"frame\": 30, \"dt\": -0.016}")]
+    [InlineData("{\"t\": 0.5, \"frame\": 30, \"dt\": 1e300}")]
+    [InlineData("{\"t\": 0.5, \"frame\": 30, \"dt\": \"fast\"}")]
+    [InlineData("{\"t\": 0.5, \"dt\": 0.016}")]
+    [InlineData("{\"t\": 0.5, \"frame\": -1, \"dt\": 0.016}")]
+    [InlineData("{\"t\": 0.5, \"frame\": 2.5, \"dt\": 0.016}")]
+    [InlineData("{\"t\": 0.5, \"frame\": 2147483647, \"dt\": 0.016}")]
     public void Bad_lines_are_skipped_and_counted(string line)
     {
         var entries = InputRecording.Parse([line, "{\"t\": 0.5, \"held\": [\"W\", \"NoSuchKey\", 3]}"], out var bad);
