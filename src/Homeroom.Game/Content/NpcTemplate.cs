@@ -6,7 +6,7 @@ namespace Homeroom.Game.Content;
 /// <summary>
 /// The "NPC-Default" template every character is made from: its controller on a navigation agent, a
 /// capsule on a kinematic body (the agent moves it; the body keeps its trigger contacts), the walking
-/// animation, and the child "AI" with the AI animator. The wear models are made as they are put on.
+/// animation, and the child "AI" with the AI animator and perception; others see it through its sight target. The wear models are made as they are put on.
 /// </summary>
 internal static class NpcTemplate
 {
@@ -38,6 +38,8 @@ internal static class NpcTemplate
         var ai = new GameObject(NpcController.AI_CHILD) { layer = Tags.NPC_LAYER };
         ai.transform.SetParent(root.transform, false);
         ai.AddComponent<Animator>();
+        ai.AddComponent<AiEventsDetector>();
+        root.AddComponent<SightTarget>();
         return root;
     }
 }

@@ -29,6 +29,11 @@ internal static class PlayerTemplate
         var anchor = new GameObject("CameraAnchor") { layer = Tags.PLAYER_LAYER };
         anchor.transform.SetParent(root.transform, false);
         anchor.transform.localPosition = new Vector3(0, 1.5f, 0);
+        // A chasing teacher runs for this spot just behind her.
+        var teachers = new GameObject(MurderTeacherState.TEACHERS_ANCHOR) { layer = Tags.PLAYER_LAYER };
+        teachers.transform.SetParent(root.transform, false);
+        teachers.transform.localPosition = new Vector3(0, 0, -0.6f);
+        root.AddComponent<SightTarget>();
         var player = root.AddComponent<PlayerController>();
         player.walkSpeed = 0.5f;
         player.rotationSpeed = 4f;

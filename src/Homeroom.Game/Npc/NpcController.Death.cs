@@ -28,6 +28,7 @@ public partial class NpcController
     public void Die(float delay, bool enableRagdoll)
     {
         IsAlive = false;
+        aiEventsDetector?.StopSight();
         currenUsableObjectByNPC?.StopUsing(this);
         if (navMeshAgent is not null && navMeshAgent && navMeshAgent.enabled)
         {
