@@ -100,7 +100,8 @@ public partial class NpcController
 
     private void TakePlayer()
     {
-        if (!IsAlive || player is null)
+        // A second teacher closing in at the same moment finds her already taken.
+        if (!IsAlive || player is null || !player.IsAlive)
             return;
         if (anim is not null && hash is not null)
         {
