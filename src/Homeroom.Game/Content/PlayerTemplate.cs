@@ -11,6 +11,12 @@ internal static class PlayerTemplate
     public const float HEIGHT = 1.6f;
     public const float RADIUS = 0.28f;
 
+    /// <summary>She hears what is said in the room she is in or along the corridor around her.</summary>
+    public const float HEARING_RADIUS = 8f;
+
+    /// <summary>Roroza this close makes her shy.</summary>
+    public const float ROROZA_RADIUS = 2.5f;
+
     public static void Register() => Resources.RegisterTemplate(PATH, Build);
 
     public static GameObject Build()
@@ -34,10 +40,28 @@ internal static class PlayerTemplate
         teachers.transform.SetParent(root.transform, false);
         teachers.transform.localPosition = new Vector3(0, 0, -0.6f);
         root.AddComponent<SightTarget>();
+        Volume<PlayerHearing>(root, "Hearing", HEARING_RADIUS);
+        Volume<PlayersRorozaTrigger>(root, "RorozaTrigger", ROROZA_RADIUS);
         var player = root.AddComponent<PlayerController>();
         player.walkSpeed = 0.5f;
         player.rotationSpeed = 4f;
         root.AddComponent<UsableFollowPlayer>();
         return root;
+    }
+
+    /// <summary>
+    /// A sphere of <paramref name="radius"/> that notices characters for a component of hers. It rides on
+    /// a kinematic body of its own, so what it touches is told to it and not to her body (stairs, places).
+    /// </summary>
+    private static void Volume<T>(GameObject root, string name, float radius) where T : Behaviour, new()
+    {
+        var go = new GameObject(name) { layer = Tags.PLAYER_LAYER };
+        go.transform.SetParent(root.transform, false);
+        go.transform.localPosition = new Vector3(0, HEIGHT * 0.5f, 0);
+        var sphere = go.AddComponent<SphereCollider>();
+        sphere.radius = radius;
+        sphere.isTrigger = true;
+        go.AddComponent<Rigidbody>().isKinematic = true;
+        go.AddComponent<T>();
     }
 }
