@@ -37,6 +37,17 @@ public sealed class SightRegistry : WorldSystem
         }
     }
 
+    /// <summary>Adds to <paramref name="into"/> the targets within <paramref name="radius"/> of <paramref name="center"/>, in the order they were listed.</summary>
+    public void InSphere(Vector3 center, float radius, List<SightTarget> into)
+    {
+        var r2 = radius * radius;
+        for (var i = 0; i < targets.Count; i++)
+        {
+            if (Vector3.DistanceSquared(targets[i].transform.position, center) <= r2)
+                into.Add(targets[i]);
+        }
+    }
+
     /// <summary>Whether <paramref name="point"/> lies less than half of <paramref name="fieldOfView"/> degrees off <paramref name="eye"/>'s forward.</summary>
     public static bool InCone(Transform eye, Vector3 point, float fieldOfView)
     {

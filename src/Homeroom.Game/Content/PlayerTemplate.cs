@@ -49,19 +49,12 @@ internal static class PlayerTemplate
         return root;
     }
 
-    /// <summary>
-    /// A sphere of <paramref name="radius"/> that notices characters for a component of hers. It rides on
-    /// a kinematic body of its own, so what it touches is told to it and not to her body (stairs, places).
-    /// </summary>
-    private static void Volume<T>(GameObject root, string name, float radius) where T : Behaviour, new()
+    /// <summary>A sphere of <paramref name="radius"/> at her waist that notices characters for a component of hers.</summary>
+    private static void Volume<T>(GameObject root, string name, float radius) where T : NearbyCharacters, new()
     {
         var go = new GameObject(name) { layer = Tags.PLAYER_LAYER };
         go.transform.SetParent(root.transform, false);
         go.transform.localPosition = new Vector3(0, HEIGHT * 0.5f, 0);
-        var sphere = go.AddComponent<SphereCollider>();
-        sphere.radius = radius;
-        sphere.isTrigger = true;
-        go.AddComponent<Rigidbody>().isKinematic = true;
-        go.AddComponent<T>();
+        go.AddComponent<T>().radius = radius;
     }
 }

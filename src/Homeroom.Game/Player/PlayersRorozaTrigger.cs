@@ -2,22 +2,18 @@ using Homeroom.Game.Foundation;
 
 namespace Homeroom.Game.Player;
 
-/// <summary>A trigger volume close around the player: Roroza coming into it makes her shy, leaving it lets her go.</summary>
-public sealed class PlayersRorozaTrigger : Behaviour
+/// <summary>Close around the player: Roroza coming near makes her shy, leaving lets her go.</summary>
+public sealed class PlayersRorozaTrigger : NearbyCharacters
 {
-    private PlayerController? player;
-
-    protected override void Awake() => player = GetComponentInParent<PlayerController>();
-
-    protected override void OnTriggerEnter(Collider other)
+    protected override void Entered(GameObject character)
     {
-        if (other.gameObject.tag == Tags.ROROZA)
+        if (character.tag == Tags.ROROZA)
             player?.RorozaNear(true);
     }
 
-    protected override void OnTriggerExit(Collider other)
+    protected override void Left(GameObject character)
     {
-        if (other.gameObject.tag == Tags.ROROZA)
+        if (character.tag == Tags.ROROZA)
             player?.RorozaNear(false);
     }
 }
