@@ -1,3 +1,4 @@
+using Homeroom.Game.UI.Bubbles;
 using Homeroom.Tests.Game.Npc;
 
 namespace Homeroom.Tests.Game.Alarm;
@@ -49,5 +50,31 @@ public class NoticingTests : AlarmTest
         Tick(5);
 
         Assert.False(Player.isEmbarrassed);
+    }
+
+    [Fact]
+    public void A_pupil_who_sees_a_weapon_in_her_hands_remarks_on_it_once_in_ten_seconds_and_watches_her_a_while()
+    {
+        Start(new NpcLevel().Add(NEAR, yard, []));
+        var pupil = Npc(NEAR);
+        Face(pupil, 0f);
+        var remarks = new List<Color>();
+        pupil.OnNpcTalk += (_, _, color, _) => remarks.Add(color);
+        PlacePlayer(yard + new Vector3(0, 0, 4), weapon: true);
+        RunSeconds(1);
+        Assert.True(pupil.canLookAtPlayer);
+        Assert.Equal([BubbleColors.yellow], remarks);
+
+        RunSeconds(10.2);
+        Assert.Equal([BubbleColors.yellow, BubbleColors.yellow], remarks);
+
+        // The weapon put away: the head follows her for two seconds more, then lets go.
+        Player.HasWeaponInHands = false;
+        RunSeconds(1.2);
+        Assert.True(pupil.canLookAtPlayer);
+        RunSeconds(1.5);
+        Assert.False(pupil.canLookAtPlayer);
+        Assert.Equal(2, remarks.Count);
+        Assert.True(pupil.GetAiEventsDetector()!.IsInNormaAiState());
     }
 }

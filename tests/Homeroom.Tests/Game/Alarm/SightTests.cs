@@ -45,6 +45,38 @@ public class SightTests : AlarmTest
         Assert.Equal(Controller.witnessIds, PlayRecord.Witnesses);
     }
 
+    [Theory]
+    [InlineData("Teacher", 4)]
+    [InlineData("Target", 0)]
+    [InlineData("Roroza", 2)]
+    public void Anyone_lying_dead_is_a_body_a_teacher_too(string tag, int wear)
+    {
+        var body = yard + new Vector3(0, 0, 5);
+        Start(new NpcLevel().Add(WITNESS, yard, []).Add(tag == "Roroza" ? 12 : VICTIM, body, [], tag: tag, wear: wear));
+        Face(Npc(WITNESS), 0f);
+        PlacePlayer(yard + new Vector3(15, 0, 15));
+        Npc(tag == "Roroza" ? 12 : VICTIM).Die(0f, false);
+        LetThemLook();
+
+        Assert.Equal(AiAnimator.CORPSE_STATE, StateOf(Npc(WITNESS)));
+    }
+
+    [Theory]
+    [InlineData(3f, false)]
+    [InlineData(9f, true)]
+    public void A_second_body_is_news_only_beyond_sight_of_the_first(float apart, bool reported)
+    {
+        var first = yard + new Vector3(0, 0, 5);
+        Start(new NpcLevel().Add(WITNESS, yard, []).Add(VICTIM, first, []).Add(3, first + new Vector3(apart, 0, 0), []));
+        var detector = Npc(WITNESS).GetAiEventsDetector()!;
+        detector.OnCorpse(Npc(VICTIM).transform, first);
+        detector.aiStateMachine!.ResetTrigger(Npc(WITNESS).hash!.OnCorpse);
+        detector.OnCorpse(Npc(3).transform, Npc(3).transform.position);
+
+        Assert.Equal(reported, detector.aiStateMachine.IsTriggerSet(Npc(WITNESS).hash!.OnCorpse));
+        Assert.Same(reported ? Npc(3).transform : Npc(VICTIM).transform, detector.lastNotifier);
+    }
+
     public static TheoryData<string, Vector3, Vector3, Vector3?, string> Obstacles => new()
     {
         // case, witness (facing +z), body, a pupil standing between them, reaction
