@@ -39,6 +39,12 @@ internal static class NpcTemplate
         ai.transform.SetParent(root.transform, false);
         ai.AddComponent<Animator>();
         ai.AddComponent<AiEventsDetector>();
+        // Every state from the start, so level scripts can tune one before anything has alarmed the character.
+        ai.AddComponent<NormalState>();
+        ai.AddComponent<MurderState>();
+        ai.AddComponent<CorpseState>();
+        ai.AddComponent<MurderTeacherState>();
+        ai.AddComponent<CorpseTeacherState>();
         root.AddComponent<SightTarget>();
         return root;
     }

@@ -20,6 +20,8 @@ public class WitnessTests : AlarmTest
         Start(new NpcLevel().Add(WITNESS, yard, []).Add(VICTIM, yard + new Vector3(0, 0, 5), []));
         Listen(WITNESS);
         Face(Npc(WITNESS), 0f);
+        // A level script may make a witness run faster before anything has happened.
+        Npc(WITNESS).aiStates!.GetComponent<MurderState>()!.patrolSpeed = 1.7f;
         PlacePlayer(yard + new Vector3(1.5f, 0, 5), weapon: true);
         Npc(VICTIM).Die(0f, false);
         LetThemLook();
@@ -31,6 +33,7 @@ public class WitnessTests : AlarmTest
         Assert.True(witness.CurrentAppearance!.isScared);
         var fleePoints = GameObject.FindWithTag("GameController")!.GetComponent<Waypoints>()!.GetWaypoints();
         Assert.Contains(witness.navMeshAgent!.requestedDestination, fleePoints);
+        Assert.Equal(1.7f, witness.navMeshAgent.speed);
         RunSeconds(4);
         Assert.True(Vector3.Distance(witness.transform.position, yard) > 2f, "the witness stayed where it saw the murder");
     }
