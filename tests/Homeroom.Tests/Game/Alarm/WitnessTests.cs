@@ -39,6 +39,33 @@ public class WitnessTests : AlarmTest
     }
 
     [Fact]
+    public void A_fleeing_witness_waits_nervously_at_its_flee_point_until_the_player_comes_near_then_runs_for_the_farthest()
+    {
+        var body = yard + new Vector3(0, 0, 5);
+        Start(new NpcLevel().Add(WITNESS, yard, []).Add(VICTIM, body, []));
+        Vector3[] points = [yard + new Vector3(0, 0, -9), yard + new Vector3(6, 0, -12), yard + new Vector3(-22, 0, -10)];
+        GameObject.FindWithTag("GameController")!.GetComponent<Waypoints>()!.waypoints = points;
+        Face(Npc(WITNESS), 0f);
+        PlacePlayer(body + new Vector3(1.5f, 0, 0), weapon: true);
+        Npc(VICTIM).Die(0f, false);
+        LetThemLook();
+        var witness = Npc(WITNESS);
+        Assert.Equal(points[0], witness.navMeshAgent!.requestedDestination);
+        Assert.False(witness.anim!.GetBool(witness.hash!.NervousLook));
+
+        // Near its flee point with the player far off: it waits there, looking about.
+        TickUntil(() => witness.anim.GetBool(witness.hash.NervousLook), maxFrames: 60 * 20);
+        Assert.True(Vector3.Distance(witness.transform.position, points[0]) <= MurderState.ARRIVED_DISTANCE + 0.5f);
+        RunSeconds(3);
+        Assert.Equal(points[0], witness.navMeshAgent.requestedDestination);
+
+        PlacePlayer(witness.transform.position + new Vector3(3, 0, 0));
+        RunSeconds(1.2);
+        Assert.False(witness.anim.GetBool(witness.hash.NervousLook));
+        Assert.Equal(points[2], witness.navMeshAgent.requestedDestination);
+    }
+
+    [Fact]
     public void A_murder_witness_sends_a_teacher_in_view_to_the_body_not_after_the_player()
     {
         // The teacher stands beside the witness looking away, so it learns of the murder only from the witness.
