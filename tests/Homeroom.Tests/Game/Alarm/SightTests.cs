@@ -79,21 +79,23 @@ public class SightTests : AlarmTest
 
     public static TheoryData<string, Vector3, Vector3, Vector3?, string> Obstacles => new()
     {
-        // case, witness (facing +z), body, a pupil standing between them, reaction
+        // case, witness (facing the body), body, a pupil standing between them, reaction
         { "the school's south wall", new Vector3(-15, 0, 17), new Vector3(-15, 0, 22), null, AiAnimator.NORMAL_STATE },
+        { "the corridor floor above", new Vector3(-20, 0, 22), new Vector3(-16, 4, 22), null, AiAnimator.NORMAL_STATE },
+        { "along the corridor", new Vector3(-20, 0, 22), new Vector3(-16, 0, 22), null, AiAnimator.MURDER_STATE },
         { "a pupil in between", yard, yard + new Vector3(0, 0, 6), yard + new Vector3(0, 0, 3), AiAnimator.MURDER_STATE },
     };
 
     [Theory]
     [MemberData(nameof(Obstacles))]
-    public void Walls_hide_a_murder_and_people_do_not(string between, Vector3 witness, Vector3 body, Vector3? bystander, string reaction)
+    public void Walls_and_floors_hide_a_murder_and_people_do_not(string between, Vector3 witness, Vector3 body, Vector3? bystander, string reaction)
     {
         var level = new NpcLevel().Add(WITNESS, witness, []).Add(VICTIM, body, []);
         if (bystander is { } b)
             level.Add(3, b, []);
         Start(level);
-        Face(Npc(WITNESS), 0f);
-        PlacePlayer(body + new Vector3(1.5f, 0, 0), weapon: true);
+        Face(Npc(WITNESS), Quat.LookRotation(body - witness) is var q ? Quat.ToEuler(q).Y : 0f);
+        PlacePlayer(body + new Vector3(0, 0, 1.2f), weapon: true);
         Npc(VICTIM).Die(0f, false);
         LetThemLook();
 
