@@ -105,11 +105,7 @@ public sealed partial class AiEventsDetector : Behaviour
         sight = null;
     }
 
-    protected override void Awake()
-    {
-        sightRadius = 0.5f * sightVolumeSize.X;
-        aiStateMachine = GetComponent<Animator>();
-    }
+    protected override void Awake() => aiStateMachine = GetComponent<Animator>();
 
     protected override void Start()
     {
