@@ -6,7 +6,8 @@ namespace Homeroom.Game.Content;
 /// <summary>
 /// The "NPC-Default" template every character is made from: its controller on a navigation agent, a
 /// capsule on a kinematic body (the agent moves it; the body keeps its trigger contacts), the walking
-/// animation, and the child "AI" with the AI animator and perception; others see it through its sight target. The wear models are made as they are put on.
+/// animation, its sight target (how others see it), and the child "AI" with the AI animator, its states
+/// and perception. The wear models are made as they are put on.
 /// </summary>
 internal static class NpcTemplate
 {
