@@ -171,9 +171,11 @@ public sealed partial class PhysicsSystem : WorldSystem
             return null;
         for (var t = c.transform; t is not null; t = t.parent)
         {
-            foreach (var comp in t.gameObject.Components)
+            // By index: trigger messages ask this for every contact, and a foreach would box the enumerator.
+            var components = t.gameObject.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (comp is Rigidbody { isActiveAndEnabled: true } rb)
+                if (components[i] is Rigidbody { isActiveAndEnabled: true } rb)
                     return rb;
             }
         }

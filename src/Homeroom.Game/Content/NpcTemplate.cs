@@ -6,7 +6,8 @@ namespace Homeroom.Game.Content;
 /// <summary>
 /// The "NPC-Default" template every character is made from: its controller on a navigation agent, a
 /// capsule on a kinematic body (the agent moves it; the body keeps its trigger contacts), the walking
-/// animation, and the child "AI" with the AI animator. The wear models are made as they are put on.
+/// animation, its sight target (how others see it), and the child "AI" with the AI animator, its states
+/// and perception. The wear models are made as they are put on.
 /// </summary>
 internal static class NpcTemplate
 {
@@ -38,6 +39,14 @@ internal static class NpcTemplate
         var ai = new GameObject(NpcController.AI_CHILD) { layer = Tags.NPC_LAYER };
         ai.transform.SetParent(root.transform, false);
         ai.AddComponent<Animator>();
+        ai.AddComponent<AiEventsDetector>();
+        // Every state from the start, so level scripts can tune one before anything has alarmed the character.
+        ai.AddComponent<NormalState>();
+        ai.AddComponent<MurderState>();
+        ai.AddComponent<CorpseState>();
+        ai.AddComponent<MurderTeacherState>();
+        ai.AddComponent<CorpseTeacherState>();
+        root.AddComponent<SightTarget>();
         return root;
     }
 }

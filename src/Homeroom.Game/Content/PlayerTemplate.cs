@@ -11,6 +11,12 @@ internal static class PlayerTemplate
     public const float HEIGHT = 1.6f;
     public const float RADIUS = 0.28f;
 
+    /// <summary>She hears what is said in the room she is in or along the corridor around her.</summary>
+    public const float HEARING_RADIUS = 8f;
+
+    /// <summary>Roroza this close makes her shy.</summary>
+    public const float ROROZA_RADIUS = 2.5f;
+
     public static void Register() => Resources.RegisterTemplate(PATH, Build);
 
     public static GameObject Build()
@@ -29,6 +35,13 @@ internal static class PlayerTemplate
         var anchor = new GameObject("CameraAnchor") { layer = Tags.PLAYER_LAYER };
         anchor.transform.SetParent(root.transform, false);
         anchor.transform.localPosition = new Vector3(0, 1.5f, 0);
+        // A chasing teacher runs for this spot just behind her.
+        var teachers = new GameObject(MurderTeacherState.TEACHERS_ANCHOR) { layer = Tags.PLAYER_LAYER };
+        teachers.transform.SetParent(root.transform, false);
+        teachers.transform.localPosition = new Vector3(0, 0, -0.6f);
+        root.AddComponent<SightTarget>();
+        Volume<PlayerHearing>(root, "Hearing", HEARING_RADIUS);
+        Volume<PlayersRorozaTrigger>(root, "RorozaTrigger", ROROZA_RADIUS);
         var player = root.AddComponent<PlayerController>();
         player.walkSpeed = 0.5f;
         player.rotationSpeed = 4f;
@@ -36,5 +49,14 @@ internal static class PlayerTemplate
         root.AddComponent<PlayerReach>();
         root.AddComponent<PlayerWeaponKeys>();
         return root;
+    }
+
+    /// <summary>A sphere of <paramref name="radius"/> at her waist that notices characters for a component of hers.</summary>
+    private static void Volume<T>(GameObject root, string name, float radius) where T : NearbyCharacters, new()
+    {
+        var go = new GameObject(name) { layer = Tags.PLAYER_LAYER };
+        go.transform.SetParent(root.transform, false);
+        go.transform.localPosition = new Vector3(0, HEIGHT * 0.5f, 0);
+        go.AddComponent<T>().radius = radius;
     }
 }

@@ -31,6 +31,7 @@ public partial class NpcController
         if (!IsAlive)
             return;
         IsAlive = false;
+        aiEventsDetector?.StopSight();
         currenUsableObjectByNPC?.StopUsing(this);
         if (navMeshAgent is not null && navMeshAgent && navMeshAgent.enabled)
         {
@@ -102,7 +103,8 @@ public partial class NpcController
 
     private void TakePlayer()
     {
-        if (!IsAlive || player is null)
+        // A second teacher closing in at the same moment finds her already taken.
+        if (!IsAlive || player is null || !player.IsAlive)
             return;
         if (anim is not null && hash is not null)
         {

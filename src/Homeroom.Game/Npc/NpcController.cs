@@ -73,6 +73,7 @@ public partial class NpcController : BaseUnitController
         if (navMeshAgent is not null)
             navMeshAgent.enabled = true;
         aiStates = transform.Find(AI_CHILD)?.GetComponent<Animator>();
+        aiEventsDetector = transform.Find(AI_CHILD)?.GetComponent<AiEventsDetector>();
         player = GameObject.FindWithTag(Tags.PLAYER)?.GetComponent<PlayerController>();
         gameController = GameController.Instance();
         KeepOnNavMesh();

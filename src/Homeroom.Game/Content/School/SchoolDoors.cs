@@ -5,6 +5,9 @@ namespace Homeroom.Game.Content.School;
 /// <summary>Door leaves on hinges in every doorway of the building, and the ceiling lamps.</summary>
 internal static class SchoolDoors
 {
+    /// <summary>How far in front of and behind the door a character opens it.</summary>
+    private const float DOORWAY_DEPTH = 2f;
+
     public static void Build(SchoolPlan p, SceneBatches b, Transform root)
     {
         foreach (var room in p.data.Rooms)
@@ -36,7 +39,24 @@ internal static class SchoolDoors
         r.mesh = Fittings.DoorLeaf;
         r.material = SceneMaterials.Shared.props;
         r.interior = seenFrom;
+        Doorway(root, door, width);
         return door;
+    }
+
+    /// <summary>
+    /// The volume characters open the door by: the doorway and a stride either side of it. It stands
+    /// beside the hinge, not on it, so it stays put while the leaf swings.
+    /// </summary>
+    private static void Doorway(Transform root, Door door, float width)
+    {
+        var hinge = door.transform;
+        var go = new GameObject(hinge.gameObject.name + " Doorway");
+        go.transform.SetParent(root, false);
+        go.transform.SetPositionAndRotation(hinge.position + Vector3.Transform(new Vector3(width * 0.5f, SchoolPlan.DOOR_HEIGHT * 0.5f, 0f), hinge.rotation), hinge.rotation);
+        var box = go.AddComponent<BoxCollider>();
+        box.size = new Vector3(width, SchoolPlan.DOOR_HEIGHT, DOORWAY_DEPTH);
+        box.isTrigger = true;
+        go.AddComponent<DoorTrigger>().door = door;
     }
 
     private static void Lamps(SchoolPlan p, SceneBatches b, Transform root, int storey)

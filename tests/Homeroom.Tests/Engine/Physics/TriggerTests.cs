@@ -11,6 +11,15 @@ public class TriggerTests : WorldTest
         protected internal override void OnTriggerExit(Collider other) => Events.Add("exit " + other.name);
     }
 
+    private sealed class Counter : Behaviour
+    {
+        public int Enters, Exits;
+
+        protected internal override void OnTriggerEnter(Collider other) => Enters++;
+
+        protected internal override void OnTriggerExit(Collider other) => Exits++;
+    }
+
     private (Log Zone, Log Mover, Rigidbody Body) Scene()
     {
         var zone = PhysicsScene.Box("zone", new Vector3(0, 0, 5), new Vector3(2, 2, 2), trigger: true);
@@ -102,5 +111,31 @@ public class TriggerTests : WorldTest
 
         Assert.Equal(["enter mover"], zone.Events);
         Assert.InRange(allocated, 0, 1024);
+    }
+
+    [Fact]
+    public void Trigger_messages_reach_every_behaviour_of_both_sides_without_allocating()
+    {
+        var (zone, _, body) = Scene();
+        var zoneCount = zone.gameObject.AddComponent<Counter>();
+        var moverCount = body.gameObject.AddComponent<Counter>();
+        Object.Destroy(zone);
+        Object.Destroy(body.GetComponent<Log>()!);
+        Tick();
+        var zoneCollider = zoneCount.GetComponent<Collider>()!;
+        var moverCollider = body.GetComponent<Collider>()!;
+        void Send(int times)
+        {
+            for (var i = 0; i < times; i++)
+                TriggerMessages.Send(zoneCollider, moverCollider, enter: i % 2 == 0);
+        }
+        Send(10);
+
+        // A crowd walking through doors and sight of each other sends thousands of these a second.
+        var allocated = Allocations.Least(() => Send(1000), tries: 1);
+
+        Assert.Equal((505, 505), (zoneCount.Enters, zoneCount.Exits));
+        Assert.Equal((505, 505), (moverCount.Enters, moverCount.Exits));
+        Assert.Equal(0, allocated);
     }
 }
