@@ -142,12 +142,13 @@ public partial class PlayerController
     /// <summary>Her look changed: the new model shows the weapon in hand.</summary>
     private void ShowWeaponOnNewLook() => EnableWeapon(WeaponInHands);
 
+    public bool MayResumeInput => inputHolds == 0 && IsAlive && GameController.Instance() is { isGameInProgress: true };
+
     private void ReleaseInput()
     {
         inputHolds = Math.Max(0, inputHolds - 1);
-        if (inputHolds > 0 || !IsAlive || GameController.Instance() is not { isGameInProgress: true })
-            return;
-        IsInputEnabled = true;
+        if (MayResumeInput)
+            IsInputEnabled = true;
     }
 
     private void BackToPhysicsAnimation()

@@ -97,7 +97,8 @@ public sealed class CameraOpening : Behaviour
                 follow.touchCamera.axis = Vector2.Zero;
             follow.enabled = true;
         }
-        if (input != null)
+        // Caught, or the day over, while the camera glided: the glide gives back nothing.
+        if (input != null && input.MayResumeInput)
             input.IsInputEnabled = true;
     }
 }

@@ -7,4 +7,7 @@ namespace Homeroom.Game.Presentation.Cameras;
 public interface IPlayerInputSwitch
 {
     bool IsInputEnabled { get; set; }
+
+    /// <summary>Whether a sequence that held her input off may hand it back now: she is alive, the day goes on and nothing else holds it.</summary>
+    bool MayResumeInput { get; }
 }

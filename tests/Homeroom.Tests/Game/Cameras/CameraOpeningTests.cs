@@ -64,6 +64,17 @@ public class CameraOpeningTests : GameTest
     }
 
     [Fact]
+    public void A_player_caught_during_the_glide_gets_no_input_back_when_it_ends()
+    {
+        Scene(startMarker: true);
+        RunSeconds(1);
+        player.MayResumeInput = false;
+        RunSeconds(2);
+        Assert.True(Follow.enabled);
+        Assert.False(player.IsInputEnabled);
+    }
+
+    [Fact]
     public void The_glide_ends_short_of_a_wall_behind_the_player_and_holds_still_during_a_pause()
     {
         Scene(startMarker: true, wall: true);

@@ -8,6 +8,8 @@ internal sealed class FakePlayer : Behaviour, IPlayerInputSwitch
 {
     public bool IsInputEnabled { get; set; } = true;
 
+    public bool MayResumeInput { get; set; } = true;
+
     /// <summary>Metres per second she walks, moved in LateUpdate so the camera must place itself later still.</summary>
     public Vector3 velocity;
 
