@@ -3,10 +3,11 @@ using Homeroom.Game.Progress;
 namespace Homeroom.Game.Player;
 
 /// <summary>
-/// The stored key bindings for the weapons: the use key takes the weapon in reach, the attack key
-/// strikes, the switch key cycles the weapon in hand.
+/// The desktop keys of the player's buttons, read each frame after the action button has caught up with
+/// what she can reach: the use key is the use button, the attack key the attack button, the switch key
+/// cycles the weapon in hand.
 /// </summary>
-public sealed class PlayerWeaponKeys : Behaviour
+public sealed class PlayerActionKeys : Behaviour
 {
     private PlayerController? player;
 
@@ -14,10 +15,13 @@ public sealed class PlayerWeaponKeys : Behaviour
 
     protected override void Update()
     {
-        if (player is null || !player.IsInputEnabled)
+        if (player is null)
+            return;
+        player.RefreshActionButton();
+        if (!player.IsInputEnabled)
             return;
         if (Input.GetKeyDown(Account.GetKeyUse()))
-            player.PickWeapon();
+            player.OnUseButtonClick();
         if (Input.GetKeyDown(Account.GetKeyAttack()))
             player.OnAttackButtonClick();
         if (Input.GetKeyDown(Account.GetKeySwitchWeapon()))
