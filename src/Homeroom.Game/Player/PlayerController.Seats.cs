@@ -29,6 +29,9 @@ public partial class PlayerController
     /// <summary>The exam has been opened at the desk in this level.</summary>
     public bool hasWrittenTest;
 
+    /// <summary>How her body was held before she sat down: it turns only about the vertical.</summary>
+    private RigidbodyConstraints standingConstraints;
+
     /// <summary>The exam was opened at her desk.</summary>
     public event Action? OnExamOpened;
 
@@ -92,7 +95,10 @@ public partial class PlayerController
         }
         SettleOn(target!.Find(SEAT_ANCHOR));
         if (rigidBody is not null)
+        {
+            standingConstraints = rigidBody.constraints;
             rigidBody.constraints = RigidbodyConstraints.FreezeAll;
+        }
         TouchCamera.Instance()?.SetCameraForDesk(true, target.Find(SEAT_CAMERA));
         EquipWeapon(WeaponType.empty, -1);
     }
@@ -105,7 +111,7 @@ public partial class PlayerController
         StartCoroutine(Actions.DelayCall(() =>
         {
             if (rigidBody is not null && !isUsingPlayersDesk)
-                rigidBody.constraints = RigidbodyConstraints.FreezeRotation;
+                rigidBody.constraints = standingConstraints;
         }, SEAT_TWEEN_SECONDS));
         TouchCamera.Instance()?.SetCameraForDesk(false, null);
     }
