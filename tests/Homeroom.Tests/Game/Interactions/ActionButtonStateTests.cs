@@ -152,4 +152,20 @@ public class ActionButtonStateTests : ActionScene
 
         Assert.Equal(["dialog", "second"], order);
     }
+
+    [Fact]
+    public void Roroza_taken_away_while_near_leaves_her_calm_and_the_button_empty()
+    {
+        Place(12, inReach, Tags.ROROZA);
+        Open();
+        Assert.True(Player.isEmbarrassed);
+        Assert.Equal(State.roroza, Player.actionButtonState);
+
+        Object.Destroy(Character(12).gameObject);
+        Tick(2);
+
+        Assert.False(Player.isEmbarrassed);
+        Assert.Equal(State.none, Player.actionButtonState);
+        Assert.Empty(Player.reach!.Colliders);
+    }
 }
