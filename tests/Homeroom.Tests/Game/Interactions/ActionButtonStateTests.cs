@@ -168,4 +168,18 @@ public class ActionButtonStateTests : ActionScene
         Assert.Equal(State.none, Player.actionButtonState);
         Assert.Empty(Player.reach!.Colliders);
     }
+
+    [Fact]
+    public void Choosing_the_button_each_frame_allocates_nothing()
+    {
+        Place(1, inReach);
+        Open();
+        Lay(WeaponType.axe, spawn);
+        var allocated = Allocations.Least(() =>
+        {
+            for (var i = 0; i < 1000; i++)
+                Player.RefreshActionButton();
+        });
+        Assert.Equal(0, allocated);
+    }
 }
