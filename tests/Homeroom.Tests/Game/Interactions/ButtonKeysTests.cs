@@ -1,5 +1,8 @@
+using Homeroom.Game.Foundation;
+using Homeroom.Game.Player;
 using Homeroom.Game.Progress;
 using Homeroom.Game.UI.Controls;
+using State = Homeroom.Game.Player.PlayerController.ActionButtonState;
 using WeaponType = Homeroom.Game.Player.Weapon.WeaponType;
 
 namespace Homeroom.Tests.Game.Interactions;
@@ -44,5 +47,50 @@ public class ButtonKeysTests : ActionScene
         Assert.Equal(button == Button.Use ? 1 : 0, said.Count);
         Assert.Equal(button != Button.Attack, npc.IsAlive);
         Assert.Equal(button == Button.Switch ? WeaponType.empty : WeaponType.kitchenKnife, Player.WeaponInHands);
+    }
+
+    [Fact]
+    public void The_use_key_picks_up_a_body_and_later_puts_it_down()
+    {
+        // Her hips lie beyond arm's length, but her legs reach back to the heroine.
+        Place(1, spawn + new Vector3(0, 0, 1.7f));
+        Open();
+        var body = Character(1);
+        body.Die(0f, false);
+        Tick(2);
+        Assert.Equal(State.deadTarget, Player.actionButtonState);
+
+        TapUse();
+        Assert.True(Player.IsCarryBody);
+        Assert.Equal(State.stopDrag, Player.actionButtonState);
+        RunSeconds(PlayerController.PICK_UP_SECONDS + 0.1);
+        Assert.Same(Player.transform, body.transform.parent);
+
+        TapUse();
+        RunSeconds(PlayerController.DROP_SECONDS + 0.1);
+        Assert.False(Player.IsCarryBody);
+        Assert.NotSame(Player.transform, body.transform.parent);
+        Assert.NotEqual(State.stopDrag, Player.actionButtonState);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void By_Roroza_the_use_key_runs_his_quest_talk_or_shows_the_notice(bool hasQuest)
+    {
+        Place(12, inReach, Tags.ROROZA);
+        Open();
+        var roroza = Character(12);
+        var talks = 0;
+        if (hasQuest)
+            roroza.OnTalkQuest += _ => talks++;
+        Arm(WeaponType.katana);
+
+        TapUse();
+        TapAttack();
+
+        Assert.Equal(hasQuest ? 1 : 0, talks);
+        Assert.Equal(hasQuest ? 0 : 1, Player.hud.NoDialogs);
+        Assert.True(roroza.IsAlive, "Roroza is never attacked through the buttons");
     }
 }
