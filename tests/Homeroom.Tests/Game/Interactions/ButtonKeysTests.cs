@@ -93,4 +93,24 @@ public class ButtonKeysTests : ActionScene
         Assert.Equal(hasQuest ? 0 : 1, Player.hud.NoDialogs);
         Assert.True(roroza.IsAlive, "Roroza is never attacked through the buttons");
     }
+
+    [Fact]
+    public void With_her_input_off_no_button_does_anything()
+    {
+        Place(1, inReach);
+        Open();
+        var npc = Character(1);
+        var said = Said(1);
+        Arm(WeaponType.kitchenKnife);
+        Player.IsInputEnabled = false;
+
+        Player.OnUseButtonClick();
+        Player.OnActionButtonClick();
+        Player.OnAttackButtonClick();
+        RunSeconds(1);
+
+        Assert.Empty(said);
+        Assert.True(npc.IsAlive);
+        Assert.False(Player.isDialogBlocked);
+    }
 }
