@@ -47,7 +47,7 @@ internal static class PlayerTemplate
         player.rotationSpeed = 4f;
         root.AddComponent<UsableFollowPlayer>();
         root.AddComponent<PlayerReach>();
-        root.AddComponent<PlayerWeaponKeys>();
+        root.AddComponent<PlayerActionKeys>();
         return root;
     }
 

@@ -56,6 +56,7 @@ public partial class PlayerController
         if (anim is not null && hash is not null)
             anim.SetBool(hash.HasWeapon, HasWeaponInHands);
         OnWeaponEquiped?.Invoke(type);
+        CheckActionButtonState();
     }
 
     /// <summary>Shows the model of <paramref name="type"/> on her active model and hides every other weapon.</summary>
@@ -64,7 +65,7 @@ public partial class PlayerController
     /// <summary>Cycles the weapon in hand forwards or backwards; the empty hand is part of the cycle.</summary>
     public void EquipNextWeapon(bool isNext)
     {
-        if (inventory.Count <= 1 || IsCarryBody || !IsInputEnabled || Time.timeScale == 0f)
+        if (inventory.Count <= 1 || IsCarryBody || isUsingPlayersDesk || !IsInputEnabled || Time.timeScale == 0f)
             return;
         var old = CurrentWeaponIndex;
         var next = isNext ? (old + 1) % inventory.Count : (old - 1 + inventory.Count) % inventory.Count;
@@ -87,27 +88,6 @@ public partial class PlayerController
         reach.Forget(weapon.gameObject);
         StartCoroutine(Actions.DelayCall(() => MissingPart.Skip("weapon pick-up sound"), WEAPON_PICK_SOUND_DELAY));
         StartCoroutine(Actions.DelayCall(() => TakeInHand(type, weapon), PICK_EQUIP_DELAY));
-    }
-
-    /// <summary>
-    /// The attack button: kills the character in reach with the weapon in hand; armed with nobody in
-    /// reach, a swing at the air. Before she has ever had someone in reach it does nothing.
-    /// </summary>
-    public void OnAttackButtonClick()
-    {
-        if (!IsInputEnabled)
-            return;
-        if (reach?.CharacterInReach() is { } near)
-            target = near.transform;
-        if (target is null || !target)
-            return;
-        if (target.GetComponent<NpcController>() is { IsAlive: true } npc && reach is not null && reach.IsInReach(npc))
-        {
-            Attack();
-            return;
-        }
-        if (IsAlive && !IsCarryBody && HasWeaponInHands && anim is not null && hash is not null)
-            anim.SetTrigger(hash.EmptyAttack);
     }
 
     /// <summary>Kills <see cref="target"/> with the weapon in hand; her input stays off for the sequence.</summary>
@@ -173,5 +153,7 @@ public partial class PlayerController
         MissingPart.Skip("weapons bought in the shop in the inventory");
         OnAppearanceChanged += ShowWeaponOnNewLook;
         reach = GetComponent<PlayerReach>();
+        if (reach is not null)
+            reach.Changed += CheckActionButtonState;
     }
 }

@@ -4,8 +4,11 @@ using Homeroom.Game.Npc;
 namespace Homeroom.Game.Player;
 
 /// <summary>
-/// What the player can reach: the interactive volumes she stands in, in the order she entered them, and
-/// the characters close enough to touch. Entries whose object is gone are dropped before any read.
+/// What the player can reach: the interactive volumes she stands in and the characters close enough to
+/// touch, in the order she came to them. Characters count by distance over the registry of who can be
+/// seen, as their capsules are not trigger volumes while they stand, and a body also while she touches
+/// its lying capsule; a character counts by its capsule. Entries whose object is gone are dropped
+/// before any read.
 /// </summary>
 public sealed class PlayerReach : Behaviour
 {
@@ -22,13 +25,19 @@ public sealed class PlayerReach : Behaviour
     };
 
     private readonly List<Collider> colliders = new();
+    private readonly List<SightTarget> near = new();
+    private readonly List<Collider> touching = new();
+    private readonly Predicate<Collider> gone = c => !c || !c.gameObject;
 
-    /// <summary>The interactive volumes she stands in, oldest first.</summary>
+    /// <summary>The list of what is in reach changed: an entry came, left or was forgotten.</summary>
+    public event Action? Changed;
+
+    /// <summary>What she can reach, oldest first.</summary>
     public IReadOnlyList<Collider> Colliders
     {
         get
         {
-            colliders.RemoveAll(c => !c || !c.gameObject);
+            colliders.RemoveAll(gone);
             return colliders;
         }
     }
@@ -45,7 +54,11 @@ public sealed class PlayerReach : Behaviour
     }
 
     /// <summary>Stops counting an object as within reach (a weapon taken, a victim killed).</summary>
-    public void Forget(GameObject go) => colliders.RemoveAll(c => !c || c.gameObject == go);
+    public void Forget(GameObject go)
+    {
+        if (colliders.RemoveAll(c => !c || c.gameObject == go) > 0)
+            Changed?.Invoke();
+    }
 
     /// <summary>The nearest character she could attack: a schoolmate or teacher, not Roroza, alive or dead.</summary>
     public NpcController? CharacterInReach()
@@ -67,19 +80,71 @@ public sealed class PlayerReach : Behaviour
     }
 
     /// <summary>Whether <paramref name="npc"/> stands close enough, on her floor.</summary>
-    public bool IsInReach(NpcController npc)
+    public bool IsInReach(NpcController npc) => IsInReach(npc.transform.position);
+
+    protected override void Update()
     {
-        var d = npc.transform.position - transform.position;
-        return MathF.Abs(d.Y) <= CHARACTER_REACH_HEIGHT && Flat(d).LengthSquared() <= CHARACTER_REACH * CHARACTER_REACH;
+        var changed = colliders.RemoveAll(gone) > 0;
+        touching.RemoveAll(gone);
+        // Characters who walked off leave before newcomers arrive, so the order of coming holds.
+        for (var i = colliders.Count - 1; i >= 0; i--)
+        {
+            var c = colliders[i];
+            if (IsCharacter(c.gameObject) && !IsInReach(c.transform.position) && !touching.Contains(c))
+            {
+                colliders.RemoveAt(i);
+                changed = true;
+            }
+        }
+        near.Clear();
+        SightRegistry.Current.InSphere(transform.position, CHARACTER_REACH + CHARACTER_REACH_HEIGHT, near);
+        foreach (var t in near)
+        {
+            var go = t.gameObject;
+            if (!IsCharacter(go) || ReferenceEquals(t.transform.root, transform.root) || !IsInReach(t.transform.position))
+                continue;
+            if (go.GetComponent<CapsuleCollider>() is { } capsule && !colliders.Contains(capsule))
+            {
+                colliders.Add(capsule);
+                changed = true;
+            }
+        }
+        if (changed)
+            Changed?.Invoke();
     }
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (interactive.Contains(other.gameObject.tag) && !colliders.Contains(other))
-            colliders.Add(other);
+        var go = other.gameObject;
+        if (!interactive.Contains(go.tag))
+            return;
+        if (IsCharacter(go) && !touching.Contains(other))
+            touching.Add(other);
+        if (colliders.Contains(other))
+            return;
+        colliders.Add(other);
+        Changed?.Invoke();
     }
 
-    protected override void OnTriggerExit(Collider other) => colliders.Remove(other);
+    protected override void OnTriggerExit(Collider other)
+    {
+        var character = IsCharacter(other.gameObject);
+        if (character)
+            touching.Remove(other);
+        // A character she no longer touches stays while it stands close by.
+        if (character && IsInReach(other.transform.position))
+            return;
+        if (colliders.Remove(other))
+            Changed?.Invoke();
+    }
+
+    private bool IsInReach(Vector3 position)
+    {
+        var d = position - transform.position;
+        return MathF.Abs(d.Y) <= CHARACTER_REACH_HEIGHT && Flat(d).LengthSquared() <= CHARACTER_REACH * CHARACTER_REACH;
+    }
+
+    private static bool IsCharacter(GameObject go) => go.tag is Tags.NPC or Tags.TARGET or Tags.TEACHER or Tags.ROROZA;
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
 }

@@ -21,6 +21,9 @@ internal sealed class NamedObjectData
     /// <summary>Extent of a volume (x, y, z), for the kinds that have one.</summary>
     public float[]? Size { get; set; }
 
+    /// <summary>Extent (x, y, z) of the trigger volume standing on the object within which the player can use it.</summary>
+    public float[]? Reach { get; set; }
+
     /// <summary>A push zone's start points: names of markers on the edge, facing over it.</summary>
     public string[]? StartPoints { get; set; }
 

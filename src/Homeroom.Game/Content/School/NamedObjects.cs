@@ -19,6 +19,8 @@ internal static class NamedObjects
             go.transform.SetPositionAndRotation(position, Quat.Euler(e.Pitch, e.Yaw, 0));
             if (e.Size is { Length: 3 } s)
                 go.AddComponent<VolumeBounds>().size = new Vector3(s[0], s[1], s[2]);
+            if (e.Reach is { Length: 3 } r)
+                ReachVolume(go, new Vector3(r[0], r[1], r[2]));
             Dress(go, e, position, b, sunPitch);
             built[e.Name] = go.transform;
         }
@@ -77,6 +79,15 @@ internal static class NamedObjects
                 light.intensity = 1.05f;
                 break;
         }
+    }
+
+    /// <summary>The volume within which the player can use <paramref name="go"/>, standing on it.</summary>
+    private static void ReachVolume(GameObject go, Vector3 size)
+    {
+        var volume = go.AddComponent<BoxCollider>();
+        volume.isTrigger = true;
+        volume.size = size;
+        volume.center = new Vector3(0, size.Y * 0.5f, 0);
     }
 
     /// <summary>The child markers a sitting place needs: where she sits, where she stands up, the camera and the look target.</summary>

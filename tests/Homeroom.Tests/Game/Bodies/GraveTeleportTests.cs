@@ -17,7 +17,12 @@ public class GraveTeleportTests : BodiesScene
         KillAt(body, spot);
         PlacePlayer(spot + new Vector3(0f, 0f, -2.5f));
         var offers = new List<bool>();
-        Player.OnAction2Changed += () => offers.Add(Player.CanTeleportToGrave);
+        // The second button is announced with every choice of the first; the offer itself changes twice.
+        Player.OnAction2Changed += () =>
+        {
+            if (offers.Count == 0 ? Player.CanTeleportToGrave : offers[^1] != Player.CanTeleportToGrave)
+                offers.Add(Player.CanTeleportToGrave);
+        };
         PickUp(body);
         RunSeconds(PlayerController.DELAT_GRAVE_TELEPORT - PlayerController.PICK_UP_SECONDS - 1, STEP);
         Assert.False(Player.CanTeleportToGrave);

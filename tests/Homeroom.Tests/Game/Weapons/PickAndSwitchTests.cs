@@ -145,10 +145,9 @@ public class PickAndSwitchTests : WeaponTest
     [Fact]
     public void The_attack_key_does_nothing_before_anyone_was_in_reach_and_swings_at_the_air_after()
     {
-        StartWith(spawn + new Vector3(0, 0, 1.2f));
+        StartWith(spawn + new Vector3(30, 0, 1.2f));
         var body = Character(1);
         Arm(WeaponType.baseballBat);
-        body.transform.position += new Vector3(30, 0, 0);
         Tick();
 
         TapAttack();
