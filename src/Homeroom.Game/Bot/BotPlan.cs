@@ -35,7 +35,7 @@ public sealed class BotPlan(BotTuning tuning, BotView view, PathWalker walker)
             case BotPhase.dragToGrave: DragToGrave(player, time, keys); break;
             case BotPhase.stepAway: StepAway(player, time, keys); break;
             case BotPhase.closeGrave: CloseGrave(player, time, keys); break;
-            default: walker.Stop(keys); break;
+            default: PutWeaponAway(player, keys); break;
         }
     }
 
@@ -64,6 +64,7 @@ public sealed class BotPlan(BotTuning tuning, BotView view, PathWalker walker)
             Phase = BotPhase.stalk;
             return;
         }
+        HolsterWeapon(player, keys);
         if (walker.Walk(player, grave.transform.position, tuning.ReachDistance, time, keys)
             && player.actionButtonState == ActionButtonState.grave)
             keys.TapUse();
@@ -83,13 +84,15 @@ public sealed class BotPlan(BotTuning tuning, BotView view, PathWalker walker)
         }
         var there = target.transform.position;
         var unseen = !view.IsWatched(there, target) && !view.IsWatched(player.transform.position, target);
+        var distance = Vector3.Distance(player.transform.position, there);
+        if (!unseen || distance > tuning.DrawDistance)
+            HolsterWeapon(player, keys);
         if (!unseen)
         {
             walker.Walk(player, there, tuning.FollowDistance, time, keys);
             return;
         }
         var close = walker.Walk(player, there, tuning.StrikeDistance, time, keys);
-        var distance = Vector3.Distance(player.transform.position, there);
         if (distance < tuning.DrawDistance && !player.HasWeaponInHands && player.HasWeaponInInventory())
             keys.TapSwitchWeapon();
         else if (close && player.HasWeaponInHands && player.actionButtonState == ActionButtonState.target
@@ -170,6 +173,19 @@ public sealed class BotPlan(BotTuning tuning, BotView view, PathWalker walker)
         if (walker.Walk(player, grave.transform.position, tuning.ReachDistance, time, keys)
             && player.actionButtonState == ActionButtonState.grave)
             keys.TapUse();
+    }
+
+    private static void PutWeaponAway(PlayerController player, BotKeys keys)
+    {
+        keys.Stick = Vector2.Zero;
+        HolsterWeapon(player, keys);
+    }
+
+    /// <summary>Away from the target she goes empty-handed, as a weapon in hand draws looks and remarks.</summary>
+    private static void HolsterWeapon(PlayerController player, BotKeys keys)
+    {
+        if (player.HasWeaponInHands)
+            keys.TapSwitchWeapon();
     }
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
