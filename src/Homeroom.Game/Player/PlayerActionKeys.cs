@@ -1,10 +1,11 @@
 using Homeroom.Game.Progress;
+using Homeroom.Game.UI.Controls;
 
 namespace Homeroom.Game.Player;
 
 /// <summary>
-/// The desktop keys of the player's buttons, read each frame after the action button has caught up with
-/// what she can reach: the use key is the use button, the attack key the attack button, the switch key
+/// The desktop keys and gamepad buttons of the player's buttons, read each frame after the action button
+/// has caught up with what she can reach: use is the use button, attack the attack button, and switch
 /// cycles the weapon in hand.
 /// </summary>
 public sealed class PlayerActionKeys : Behaviour
@@ -20,11 +21,11 @@ public sealed class PlayerActionKeys : Behaviour
         player.RefreshActionButton();
         if (!player.IsInputEnabled)
             return;
-        if (Input.GetKeyDown(Account.GetKeyUse()))
+        if (Input.GetKeyDown(Account.GetKeyUse()) || GamepadBindings.GetButtonDown(GamepadAction.use))
             player.OnUseButtonClick();
-        if (Input.GetKeyDown(Account.GetKeyAttack()))
+        if (Input.GetKeyDown(Account.GetKeyAttack()) || GamepadBindings.GetButtonDown(GamepadAction.attack))
             player.OnAttackButtonClick();
-        if (Input.GetKeyDown(Account.GetKeySwitchWeapon()))
+        if (Input.GetKeyDown(Account.GetKeySwitchWeapon()) || GamepadBindings.GetButtonDown(GamepadAction.switchWeapon))
             player.EquipNextWeapon(true);
     }
 }

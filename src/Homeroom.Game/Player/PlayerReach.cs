@@ -6,8 +6,9 @@ namespace Homeroom.Game.Player;
 /// <summary>
 /// What the player can reach: the interactive volumes she stands in and the characters close enough to
 /// touch, in the order she came to them. Characters count by distance over the registry of who can be
-/// seen, as their capsules are not trigger volumes while they stand; a character counts by its capsule.
-/// Entries whose object is gone are dropped before any read.
+/// seen, as their capsules are not trigger volumes while they stand, and a body also while she touches
+/// its lying capsule; a character counts by its capsule. Entries whose object is gone are dropped
+/// before any read.
 /// </summary>
 public sealed class PlayerReach : Behaviour
 {
@@ -25,6 +26,7 @@ public sealed class PlayerReach : Behaviour
 
     private readonly List<Collider> colliders = new();
     private readonly List<SightTarget> near = new();
+    private readonly List<Collider> touching = new();
     private readonly Predicate<Collider> gone = c => !c || !c.gameObject;
 
     /// <summary>The list of what is in reach changed: an entry came, left or was forgotten.</summary>
@@ -83,10 +85,12 @@ public sealed class PlayerReach : Behaviour
     protected override void Update()
     {
         var changed = colliders.RemoveAll(gone) > 0;
+        touching.RemoveAll(gone);
         // Characters who walked off leave before newcomers arrive, so the order of coming holds.
         for (var i = colliders.Count - 1; i >= 0; i--)
         {
-            if (IsCharacter(colliders[i].gameObject) && !IsInReach(colliders[i].transform.position))
+            var c = colliders[i];
+            if (IsCharacter(c.gameObject) && !IsInReach(c.transform.position) && !touching.Contains(c))
             {
                 colliders.RemoveAt(i);
                 changed = true;
@@ -112,7 +116,11 @@ public sealed class PlayerReach : Behaviour
     protected override void OnTriggerEnter(Collider other)
     {
         var go = other.gameObject;
-        if (!interactive.Contains(go.tag) || IsCharacter(go) || colliders.Contains(other))
+        if (!interactive.Contains(go.tag))
+            return;
+        if (IsCharacter(go) && !touching.Contains(other))
+            touching.Add(other);
+        if (colliders.Contains(other))
             return;
         colliders.Add(other);
         Changed?.Invoke();
@@ -120,7 +128,13 @@ public sealed class PlayerReach : Behaviour
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (!IsCharacter(other.gameObject) && colliders.Remove(other))
+        var character = IsCharacter(other.gameObject);
+        if (character)
+            touching.Remove(other);
+        // A character she no longer touches stays while it stands close by.
+        if (character && IsInReach(other.transform.position))
+            return;
+        if (colliders.Remove(other))
             Changed?.Invoke();
     }
 

@@ -13,6 +13,8 @@ public class ActionButtonStateTests : ActionScene
         Nothing,
         Weapon,
         WeaponThenSchoolmate,
+        WeaponThenBody,
+        ArmedByWeaponThenSchoolmate,
         SchoolmateThenWeapon,
         Schoolmate,
         ArmedBySchoolmate,
@@ -37,6 +39,8 @@ public class ActionButtonStateTests : ActionScene
     [InlineData(Around.Nothing, State.none)]
     [InlineData(Around.Weapon, State.weapon)]
     [InlineData(Around.WeaponThenSchoolmate, State.weapon)]
+    [InlineData(Around.WeaponThenBody, State.weapon)]
+    [InlineData(Around.ArmedByWeaponThenSchoolmate, State.weapon)]
     [InlineData(Around.SchoolmateThenWeapon, State.dialog)]
     [InlineData(Around.Schoolmate, State.dialog)]
     [InlineData(Around.ArmedBySchoolmate, State.target)]
@@ -73,7 +77,7 @@ public class ActionButtonStateTests : ActionScene
             npc.OnTalkQuest += _ => { };
         if (around.ToString().EndsWith("OnRoof", StringComparison.Ordinal))
             npc.RoofZone = Object.FindObjectsOfType<PushFromRoofZone>().First();
-        if (around is Around.Weapon or Around.WeaponThenSchoolmate)
+        if (around is Around.Weapon or Around.WeaponThenSchoolmate or Around.WeaponThenBody or Around.ArmedByWeaponThenSchoolmate)
             Lay(WeaponType.axe, spawn);
         if (around is not (Around.Nothing or Around.Weapon or Around.Grave or Around.Desk or Around.TeaTable or Around.ChangingPlace))
         {
@@ -90,7 +94,7 @@ public class ActionButtonStateTests : ActionScene
                 Tick(2);
                 Assert.False(npc.aiEventsDetector!.IsInNormaAiState());
                 break;
-            case Around.Body:
+            case Around.Body or Around.WeaponThenBody:
                 npc.Die(0f, false);
                 Tick(2);
                 break;
@@ -151,5 +155,35 @@ public class ActionButtonStateTests : ActionScene
         Tick(2);
 
         Assert.Equal(["dialog", "second"], order);
+    }
+
+    [Fact]
+    public void Roroza_taken_away_while_near_leaves_her_calm_and_the_button_empty()
+    {
+        Place(12, inReach, Tags.ROROZA);
+        Open();
+        Assert.True(Player.isEmbarrassed);
+        Assert.Equal(State.roroza, Player.actionButtonState);
+
+        Object.Destroy(Character(12).gameObject);
+        Tick(2);
+
+        Assert.False(Player.isEmbarrassed);
+        Assert.Equal(State.none, Player.actionButtonState);
+        Assert.Empty(Player.reach!.Colliders);
+    }
+
+    [Fact]
+    public void Choosing_the_button_each_frame_allocates_nothing()
+    {
+        Place(1, inReach);
+        Open();
+        Lay(WeaponType.axe, spawn);
+        var allocated = Allocations.Least(() =>
+        {
+            for (var i = 0; i < 1000; i++)
+                Player.RefreshActionButton();
+        });
+        Assert.Equal(0, allocated);
     }
 }

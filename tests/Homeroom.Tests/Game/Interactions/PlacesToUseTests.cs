@@ -46,16 +46,25 @@ public class PlacesToUseTests : ActionScene
     }
 
     [Fact]
-    public void Seated_she_cannot_switch_weapons_and_sitting_down_puts_the_weapon_away()
+    public void Seated_she_neither_switches_weapons_nor_walks_off_and_sitting_down_puts_the_weapon_away()
     {
         Open();
         Arm(WeaponType.axe);
         PlacePlayerAt("PlayersDesk");
         TapUse();
+        RunSeconds(0.5);
         Assert.False(Player.HasWeaponInHands);
+        var seat = Player.transform.position;
 
         Tap(Account.GetKeySwitchWeapon());
+        Input.Press(Account.GetKeyForward());
+        Input.Press(Account.GetKeyLeft());
+        RunSeconds(1.5);
+        Input.Release(Account.GetKeyForward());
+        Input.Release(Account.GetKeyLeft());
+
         Assert.False(Player.HasWeaponInHands);
+        Assert.True(Vector3.Distance(seat, Player.transform.position) < 0.05f, $"she moved from {seat} to {Player.transform.position}");
     }
 
     [Fact]
