@@ -1,5 +1,6 @@
 using Homeroom.Engine;
 using Homeroom.Game;
+using Homeroom.Game.Bot;
 using Homeroom.Game.Content;
 using Homeroom.Game.Content.Characters;
 using Homeroom.Game.Flow;
@@ -147,7 +148,7 @@ internal static class Launcher
     private static IInputSource? MakeInput(LaunchOptions options, ReplayInput? replay, TextWriter? recordWriter, out RecordingInput? recorder)
     {
         recorder = null;
-        IInputSource? source = replay;
+        IInputSource? source = replay is not null ? replay : options.Autoplay ? new AutoplayInput() : null;
         if (recordWriter is not null)
         {
             // Recording needs a source to copy: the window's devices are only reachable once it is open.
@@ -160,8 +161,6 @@ internal static class Launcher
 
     private static void NotYetAvailable(LaunchOptions options)
     {
-        if (options.Autoplay)
-            Console.WriteLine("--autoplay is not available yet; the game runs without the player bot.");
         if (options.ServiceFail)
             Console.WriteLine("--service-fail is not available yet; there is no game service to fail.");
     }

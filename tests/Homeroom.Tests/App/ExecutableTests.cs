@@ -56,7 +56,7 @@ public class ExecutableTests
             var report = Path.Combine(dir, "report.json");
             var (code, stdout, _) = Run(["--level", "1", "--headless", "--seconds", "1200", "--exit-on-outcome", "--seed", "1", "--report", report, "--data-dir", dir, "--autoplay"]);
             Assert.Equal(0, code);
-            Assert.Contains("--autoplay is not available yet", stdout);
+            Assert.DoesNotContain("--autoplay is not available", stdout);
             var json = JsonNode.Parse(File.ReadAllText(report))!.AsObject();
             Assert.Equal(1, (int)json["level"]!);
             Assert.Equal("dayEnd", (string)json["outcome"]!);

@@ -1,0 +1,192 @@
+using Homeroom.Game.Npc;
+using Homeroom.Game.Player;
+using static Homeroom.Game.Player.PlayerController;
+
+namespace Homeroom.Game.Bot;
+
+/// <summary>
+/// The bot's school day: fetch the weapons lying about (the shovel among them), dig a pit, follow the
+/// target until no one else sees her or the bot, strike, drag the body into the pit, fill it in, then
+/// stand about for the rest of the day. It only ever answers with the stick and the buttons.
+/// </summary>
+public sealed class BotPlan(BotTuning tuning, BotView view, PathWalker walker)
+{
+    private Grave? grave;
+    private Vector3 awayPoint;
+    private Vector3 crossDirection;
+    private bool crossing;
+
+    public BotPhase Phase { get; private set; }
+
+    public void Step(double time, BotKeys keys)
+    {
+        var player = view.Player;
+        if (player is null || !player.IsAlive || !player.IsInputEnabled)
+        {
+            walker.Stop(keys);
+            return;
+        }
+        switch (Phase)
+        {
+            case BotPhase.fetchWeapons: FetchWeapons(player, time, keys); break;
+            case BotPhase.openGrave: OpenGrave(player, time, keys); break;
+            case BotPhase.stalk: Stalk(player, time, keys); break;
+            case BotPhase.pickUpBody: PickUpBody(player, time, keys); break;
+            case BotPhase.dragToGrave: DragToGrave(player, time, keys); break;
+            case BotPhase.stepAway: StepAway(player, time, keys); break;
+            case BotPhase.closeGrave: CloseGrave(player, time, keys); break;
+            default: PutWeaponAway(player, keys); break;
+        }
+    }
+
+    private void FetchWeapons(PlayerController player, double time, BotKeys keys)
+    {
+        if (view.NearestNewWeapon() is not { } weapon)
+        {
+            Phase = BotPhase.openGrave;
+            return;
+        }
+        if (walker.Walk(player, weapon.transform.position, tuning.ReachDistance, time, keys)
+            && player.actionButtonState == ActionButtonState.weapon)
+            keys.TapUse();
+    }
+
+    private void OpenGrave(PlayerController player, double time, BotKeys keys)
+    {
+        grave ??= view.NearestGrave(view.Target?.transform.position ?? player.transform.position);
+        if (grave is null || !player.inventory.Contains(Weapon.WeaponType.shovel))
+        {
+            Phase = BotPhase.stalk;
+            return;
+        }
+        if (grave.graveState == Grave.GraveState.open)
+        {
+            Phase = BotPhase.stalk;
+            return;
+        }
+        HolsterWeapon(player, keys);
+        if (walker.Walk(player, grave.transform.position, tuning.ReachDistance, time, keys)
+            && player.actionButtonState == ActionButtonState.grave)
+            keys.TapUse();
+    }
+
+    private void Stalk(PlayerController player, double time, BotKeys keys)
+    {
+        if (view.Target is not { } target || target.IsDestroyed)
+        {
+            Phase = BotPhase.done;
+            return;
+        }
+        if (!target.IsAlive)
+        {
+            Phase = BotPhase.pickUpBody;
+            return;
+        }
+        var there = target.transform.position;
+        var unseen = !view.IsWatched(there, target) && !view.IsWatched(player.transform.position, target);
+        var distance = Vector3.Distance(player.transform.position, there);
+        if (!unseen || distance > tuning.DrawDistance)
+            HolsterWeapon(player, keys);
+        if (!unseen)
+        {
+            walker.Walk(player, there, tuning.FollowDistance, time, keys);
+            return;
+        }
+        var close = walker.Walk(player, there, tuning.StrikeDistance, time, keys);
+        if (distance < tuning.DrawDistance && !player.HasWeaponInHands && player.HasWeaponInInventory())
+            keys.TapSwitchWeapon();
+        else if (close && player.HasWeaponInHands && player.actionButtonState == ActionButtonState.target
+                 && ReferenceEquals(player.target, target.transform))
+            keys.TapAttack();
+    }
+
+    private void PickUpBody(PlayerController player, double time, BotKeys keys)
+    {
+        if (player.IsCarryBody)
+        {
+            if (player.canIkCarryBody)
+                Phase = BotPhase.dragToGrave;
+            walker.Stop(keys);
+            return;
+        }
+        if (view.Target is not { } body || body.IsDestroyed)
+        {
+            Phase = BotPhase.done;
+            return;
+        }
+        if (walker.Walk(player, body.transform.position, tuning.ReachDistance, time, keys)
+            && player.actionButtonState == ActionButtonState.deadTarget)
+            keys.TapUse();
+    }
+
+    private void DragToGrave(PlayerController player, double time, BotKeys keys)
+    {
+        if (!player.IsCarryBody)
+        {
+            Phase = grave is null ? BotPhase.done : BotPhase.stepAway;
+            var from = grave?.transform.position ?? player.transform.position;
+            var off = player.transform.position - from;
+            off.Y = 0f;
+            awayPoint = from + (off.LengthSquared() > 1e-4f ? Vector3.Normalize(off) : Vector3.UnitZ) * tuning.StepAwayDistance;
+            return;
+        }
+        if (grave is null)
+        {
+            if (!player.isStartedPickDropAnim)
+                keys.TapUse();
+            walker.Stop(keys);
+            return;
+        }
+        // She backs along with the body hanging in front of her, so she crosses the pit in a straight line
+        // and puts the body down once it, not she, is over the pit.
+        var pit = grave.transform.position;
+        var body = view.Target?.transform.position ?? player.transform.position;
+        if (!crossing)
+        {
+            var toPit = pit - player.transform.position;
+            toPit.Y = 0f;
+            crossDirection = toPit.LengthSquared() > 1e-4f ? Vector3.Normalize(toPit) : Vector3.UnitZ;
+            crossing = walker.Walk(player, pit - crossDirection * tuning.ReachDistance, tuning.CornerDistance, time, keys);
+            return;
+        }
+        var over = Flat(body - pit).Length() <= tuning.DropDistance;
+        if (over || walker.Walk(player, pit + crossDirection * (tuning.CarryLength + tuning.ReachDistance), tuning.CornerDistance, time, keys))
+            walker.Stop(keys);
+        if (over && player.actionButtonState == ActionButtonState.stopDrag && !player.isStartedPickDropAnim)
+            keys.TapUse();
+    }
+
+    private void StepAway(PlayerController player, double time, BotKeys keys)
+    {
+        if (walker.Walk(player, awayPoint, tuning.CornerDistance, time, keys))
+            Phase = BotPhase.closeGrave;
+    }
+
+    private void CloseGrave(PlayerController player, double time, BotKeys keys)
+    {
+        if (grave is null || grave.graveState == Grave.GraveState.closed)
+        {
+            Phase = BotPhase.done;
+            walker.Stop(keys);
+            return;
+        }
+        if (walker.Walk(player, grave.transform.position, tuning.ReachDistance, time, keys)
+            && player.actionButtonState == ActionButtonState.grave)
+            keys.TapUse();
+    }
+
+    private static void PutWeaponAway(PlayerController player, BotKeys keys)
+    {
+        keys.Stick = Vector2.Zero;
+        HolsterWeapon(player, keys);
+    }
+
+    /// <summary>Away from the target she goes empty-handed, as a weapon in hand draws looks and remarks.</summary>
+    private static void HolsterWeapon(PlayerController player, BotKeys keys)
+    {
+        if (player.HasWeaponInHands)
+            keys.TapSwitchWeapon();
+    }
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+}

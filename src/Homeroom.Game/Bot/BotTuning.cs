@@ -1,0 +1,88 @@
+using System.Text.Json;
+
+namespace Homeroom.Game.Bot;
+
+/// <summary>
+/// How the player bot judges distances and how careful it is, from "Config/bot". A missing or damaged
+/// file gives the built-in values and one error line.
+/// </summary>
+public sealed class BotTuning
+{
+    public const string RESOURCE = "Config/bot";
+
+    private static readonly JsonSerializerOptions options = new() { PropertyNameCaseInsensitive = true };
+
+    /// <summary>How far a schoolmate is taken to see along the ground, in metres.</summary>
+    public float SightRange { get; init; } = 12f;
+
+    /// <summary>Above and below this height difference a schoolmate is on another storey.</summary>
+    public float SightHeight { get; init; } = 2.5f;
+
+    /// <summary>The width of a schoolmate's view in degrees, kept wider than theirs to allow for turning heads.</summary>
+    public float SightAngle { get; init; } = 220f;
+
+    /// <summary>Anyone this close notices whatever way they face.</summary>
+    public float NearRange { get; init; } = 4f;
+
+    /// <summary>How close she comes to a thing before pressing the button for it.</summary>
+    public float ReachDistance { get; init; } = 0.9f;
+
+    /// <summary>How close to the pit's middle the dragged body must be before she puts it down.</summary>
+    public float DropDistance { get; init; } = 0.3f;
+
+    /// <summary>How far in front of her a dragged body hangs.</summary>
+    public float CarryLength { get; init; } = 1.75f;
+
+    /// <summary>How close she comes to the target before striking.</summary>
+    public float StrikeDistance { get; init; } = 1.1f;
+
+    /// <summary>Within this distance of the target she takes the weapon out if no one sees.</summary>
+    public float DrawDistance { get; init; } = 4f;
+
+    /// <summary>How far she keeps from the target while people are about.</summary>
+    public float FollowDistance { get; init; } = 6f;
+
+    /// <summary>A path corner closer than this counts as reached.</summary>
+    public float CornerDistance { get; init; } = 0.5f;
+
+    /// <summary>Game seconds between two plans of a path.</summary>
+    public float ReplanSeconds { get; init; } = 0.5f;
+
+    /// <summary>Game seconds between two looks around for schoolmates come or gone.</summary>
+    public float ScanSeconds { get; init; } = 1f;
+
+    /// <summary>How far she steps off a closed-over pit before coming back to the grave itself.</summary>
+    public float StepAwayDistance { get; init; } = 4f;
+
+    /// <summary>Stick push at a run; she walks the last stretch.</summary>
+    public float RunStick { get; init; } = 1f;
+
+    public float WalkStick { get; init; } = 0.5f;
+
+    /// <summary>Within this distance of a goal she walks instead of running.</summary>
+    public float WalkDistance { get; init; } = 2f;
+
+    public static BotTuning Load()
+    {
+        var asset = Resources.Load<TextAsset>(RESOURCE);
+        if (asset is null)
+        {
+            Log.Error($"{RESOURCE} is missing; the player bot uses its built-in tuning.");
+            return new BotTuning();
+        }
+        return Parse(asset.text);
+    }
+
+    public static BotTuning Parse(string json)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<BotTuning>(json, options) ?? new BotTuning();
+        }
+        catch (JsonException e)
+        {
+            Log.Error($"{RESOURCE} cannot be read ({e.Message}); the player bot uses its built-in tuning.");
+            return new BotTuning();
+        }
+    }
+}

@@ -1,0 +1,124 @@
+using Homeroom.Game.Foundation;
+using Homeroom.Game.Npc;
+using Homeroom.Game.Player;
+
+namespace Homeroom.Game.Bot;
+
+/// <summary>
+/// What the bot sees of the scene, as a player sees the screen: where the characters, weapons and
+/// graves are, and who could see a spot from where they stand and the way they face.
+/// </summary>
+public sealed class BotView(BotTuning tuning)
+{
+    private const float EYE_HEIGHT = 1.5f;
+
+    private readonly List<NpcController> people = new();
+    private readonly List<GameObject> found = new();
+    private readonly List<Weapon> weapons = new();
+    private readonly List<Grave> graves = new();
+    private double nextScan = double.NegativeInfinity;
+
+    public PlayerController? Player { get; private set; }
+
+    public NpcController? Target { get; private set; }
+
+    public IReadOnlyList<Weapon> Weapons => weapons;
+
+    public IReadOnlyList<Grave> Graves => graves;
+
+    /// <summary>Looks around again once in a while: people come to school and go home, weapons are taken.</summary>
+    public void Refresh(double time)
+    {
+        if (Player is { IsDestroyed: false } && time < nextScan)
+            return;
+        nextScan = time + tuning.ScanSeconds;
+        Player = GameObject.FindWithTag(Tags.PLAYER)?.GetComponent<PlayerController>();
+        people.Clear();
+        Target = null;
+        foreach (var npc in Object.FindObjectsOfType<NpcController>())
+        {
+            people.Add(npc);
+            if (npc.gameObject.tag == Tags.TARGET)
+                Target = npc;
+        }
+        weapons.Clear();
+        GameObject.FindGameObjectsWithTag(Tags.WEAPON, found);
+        foreach (var go in found)
+        {
+            if (go.GetComponent<Weapon>() is { } weapon)
+                weapons.Add(weapon);
+        }
+        graves.Clear();
+        GameObject.FindGameObjectsWithTag(Tags.GRAVE, found);
+        foreach (var go in found)
+        {
+            if (go.GetComponent<Grave>() is { } grave)
+                graves.Add(grave);
+        }
+    }
+
+    /// <summary>Whether any living schoolmate but <paramref name="except"/> could see <paramref name="point"/>.</summary>
+    public bool IsWatched(Vector3 point, NpcController? except)
+    {
+        var cos = MathF.Cos(tuning.SightAngle * 0.5f * MathF.PI / 180f);
+        foreach (var npc in people)
+        {
+            if (npc.IsDestroyed || !npc.IsAlive || ReferenceEquals(npc, except))
+                continue;
+            var eye = npc.transform;
+            var to = point - eye.position;
+            if (MathF.Abs(to.Y) > tuning.SightHeight)
+                continue;
+            var flat = new Vector2(to.X, to.Z);
+            var distance = flat.Length();
+            if (distance > tuning.SightRange)
+                continue;
+            var facing = new Vector2(eye.forward.X, eye.forward.Z);
+            var inView = distance < tuning.NearRange || distance < 1e-4f || facing.LengthSquared() < 1e-8f
+                || Vector2.Dot(Vector2.Normalize(facing), flat / distance) > cos;
+            if (inView && SightRegistry.ClearLine(point + Vector3.UnitY * EYE_HEIGHT, eye.position + Vector3.UnitY * EYE_HEIGHT, Tags.MASK_SIGHT_OBSTACLES))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>The weapon lying about that she does not have yet and is closest to her, or none.</summary>
+    public Weapon? NearestNewWeapon()
+    {
+        Weapon? best = null;
+        var bestDistance = float.MaxValue;
+        if (Player is null)
+            return null;
+        foreach (var weapon in weapons)
+        {
+            if (weapon.IsDestroyed || Player.inventory.Contains(weapon.weaponType))
+                continue;
+            var d = Vector3.DistanceSquared(weapon.transform.position, Player.transform.position);
+            if (d < bestDistance)
+            {
+                best = weapon;
+                bestDistance = d;
+            }
+        }
+        return best;
+    }
+
+    /// <summary>The grave closest to <paramref name="point"/>, or none in a level without graves.</summary>
+    public Grave? NearestGrave(Vector3 point)
+    {
+        Grave? best = null;
+        var bestDistance = float.MaxValue;
+        foreach (var grave in graves)
+        {
+            if (grave.IsDestroyed)
+                continue;
+            var d = Vector3.DistanceSquared(grave.transform.position, point);
+            if (d < bestDistance)
+            {
+                best = grave;
+                bestDistance = d;
+            }
+        }
+        return best;
+    }
+}

@@ -1,0 +1,75 @@
+using Homeroom.Game.Player;
+
+namespace Homeroom.Game.Bot;
+
+/// <summary>
+/// Walks her along a path on the school's floor plan with the stick: the stick points the way to the
+/// next corner as seen from the camera, since that is how the game turns the stick into a heading.
+/// </summary>
+public sealed class PathWalker(BotTuning tuning)
+{
+    private const float AGENT_RADIUS = 0.3f;
+
+    private readonly NavMeshPath path = new();
+    private Vector3 goal;
+    private int corner;
+    private double nextPlan = double.NegativeInfinity;
+    private bool hasPath;
+
+    /// <summary>Sets the stick to bring her towards <paramref name="target"/>; true once she is within <paramref name="within"/> of it.</summary>
+    public bool Walk(PlayerController player, Vector3 target, float within, double time, BotKeys keys)
+    {
+        var at = player.transform.position;
+        var left = Flat(target - at);
+        if (left.Length() <= within)
+        {
+            keys.Stick = Vector2.Zero;
+            return true;
+        }
+        if (time >= nextPlan || Flat(target - goal).Length() > 1f)
+            Plan(at, target, time);
+        var next = NextCorner(at, target);
+        var way = Flat(next - at);
+        if (way.LengthSquared() < 1e-6f)
+        {
+            keys.Stick = Vector2.Zero;
+            return false;
+        }
+        var speed = left.Length() < tuning.WalkDistance ? tuning.WalkStick : tuning.RunStick;
+        keys.Stick = StickFor(player, Vector2.Normalize(way)) * speed;
+        return false;
+    }
+
+    public void Stop(BotKeys keys) => keys.Stick = Vector2.Zero;
+
+    private void Plan(Vector3 from, Vector3 to, double time)
+    {
+        goal = to;
+        nextPlan = time + tuning.ReplanSeconds;
+        corner = 0;
+        hasPath = NavMesh.Active is { } mesh && mesh.CalculatePath(from, to, path, AGENT_RADIUS) && path.corners.Count > 0;
+    }
+
+    private Vector3 NextCorner(Vector3 at, Vector3 target)
+    {
+        if (!hasPath)
+            return target;
+        var corners = path.corners;
+        while (corner < corners.Count - 1 && Flat(corners[corner] - at).Length() < tuning.CornerDistance)
+            corner++;
+        return corner < corners.Count ? corners[corner] : target;
+    }
+
+    /// <summary>The stick that heads her along <paramref name="way"/> (a unit direction on the ground).</summary>
+    private static Vector2 StickFor(PlayerController player, Vector2 way)
+    {
+        var cam = player.fancyCamera;
+        var forward = cam is null ? Vector2.UnitY : Unit(Flat(cam.forward), Vector2.UnitY);
+        var right = cam is null ? Vector2.UnitX : Unit(Flat(cam.right), Vector2.UnitX);
+        return Unit(new Vector2(Vector2.Dot(way, right), Vector2.Dot(way, forward)), Vector2.UnitY);
+    }
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+
+    private static Vector2 Unit(Vector2 v, Vector2 fallback) => v.LengthSquared() > 1e-8f ? Vector2.Normalize(v) : fallback;
+}
