@@ -13,6 +13,8 @@ public sealed class BotView(BotTuning tuning)
     private const float EYE_HEIGHT = 1.5f;
 
     private readonly List<NpcController> people = new();
+
+    private static readonly string[] characterTags = [Tags.NPC, Tags.TEACHER, Tags.TARGET, Tags.ROROZA];
     private readonly List<GameObject> found = new();
     private readonly List<Weapon> weapons = new();
     private readonly List<Grave> graves = new();
@@ -35,11 +37,18 @@ public sealed class BotView(BotTuning tuning)
         Player = GameObject.FindWithTag(Tags.PLAYER)?.GetComponent<PlayerController>();
         people.Clear();
         Target = null;
-        foreach (var npc in Object.FindObjectsOfType<NpcController>())
+        // Through the tag index: a walk over every object of the school costs most of a millisecond.
+        foreach (var tag in characterTags)
         {
-            people.Add(npc);
-            if (npc.gameObject.tag == Tags.TARGET)
-                Target = npc;
+            GameObject.FindGameObjectsWithTag(tag, found);
+            foreach (var go in found)
+            {
+                if (go.GetComponent<NpcController>() is not { } npc)
+                    continue;
+                people.Add(npc);
+                if (tag == Tags.TARGET)
+                    Target = npc;
+            }
         }
         weapons.Clear();
         GameObject.FindGameObjectsWithTag(Tags.WEAPON, found);

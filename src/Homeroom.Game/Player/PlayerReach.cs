@@ -60,28 +60,6 @@ public sealed class PlayerReach : Behaviour
             Changed?.Invoke();
     }
 
-    /// <summary>The nearest character she could attack: a schoolmate or teacher, not Roroza, alive or dead.</summary>
-    public NpcController? CharacterInReach()
-    {
-        NpcController? best = null;
-        var bestDistance = float.MaxValue;
-        foreach (var npc in FindObjectsOfType<NpcController>())
-        {
-            if (npc.gameObject.tag == Tags.ROROZA || !IsInReach(npc))
-                continue;
-            var d = Flat(npc.transform.position - transform.position).LengthSquared();
-            if (d < bestDistance)
-            {
-                best = npc;
-                bestDistance = d;
-            }
-        }
-        return best;
-    }
-
-    /// <summary>Whether <paramref name="npc"/> stands close enough, on her floor.</summary>
-    public bool IsInReach(NpcController npc) => IsInReach(npc.transform.position);
-
     protected override void Update()
     {
         var changed = colliders.RemoveAll(gone) > 0;
