@@ -1,33 +1,20 @@
 using Homeroom.Game.Foundation;
-using Homeroom.Game.Npc;
 using Homeroom.Game.Player;
-using Homeroom.Game.Progress;
 using Homeroom.Tests.Game.Npc;
 using WeaponType = Homeroom.Game.Player.Weapon.WeaponType;
 
 namespace Homeroom.Tests.Game.Interactions;
 
-/// <summary>
-/// A level with the heroine at her spawn point and characters standing where a test puts them, driven
-/// by the real keys through the frame loop; every choice of the action button is recorded.
-/// </summary>
-public abstract class ActionScene : GameTest
+/// <summary>A level with the heroine and characters placed by the test; every choice of the action button is recorded.</summary>
+public abstract class ActionScene : HeroineScene
 {
-    /// <summary>The school's spawn point of the heroine.</summary>
-    protected static readonly Vector3 spawn = new(-5, 0, 12);
-
     /// <summary>A spot within her reach, straight ahead.</summary>
     protected static readonly Vector3 inReach = spawn + new Vector3(0, 0, 1.2f);
 
     /// <summary>Replies every character here has, so a talk always has something to say.</summary>
     protected static readonly string[] replies = ["ui.talkcircle.replies.1", "ui.talkcircle.replies.2"];
 
-    /// <summary>Seconds the opening camera glide holds her input, with a margin.</summary>
-    private const double OPENING = 2.5;
-
     private readonly NpcLevel level = new();
-
-    protected PlayerController Player { get; private set; } = null!;
 
     protected List<PlayerController.ActionButtonState> Announced { get; } = new();
 
@@ -36,24 +23,7 @@ public abstract class ActionScene : GameTest
         level.Add(id, at, [], tag, replies: talks ? replies : null);
 
     /// <summary>Opens <paramref name="index"/> with the characters placed so far and waits out the opening shot.</summary>
-    protected void Open(int index = 3)
-    {
-        level.Register(index);
-        StartLevel(index);
-        Player = GameObject.FindWithTag(Tags.PLAYER)!.GetComponent<PlayerController>()!;
-        Player.OnActionChanged += Announced.Add;
-        RunSeconds(OPENING);
-        Assert.True(Player.IsInputEnabled, "the opening shot is over");
-    }
-
-    protected static NpcController Character(int id) => NpcLevel.Character(id);
-
-    protected void Arm(WeaponType type)
-    {
-        if (!Player.inventory.Contains(type))
-            Player.inventory.Add(type);
-        Player.EquipWeapon(type, -1);
-    }
+    protected void Open(int index = 3) => OpenLevel(level, index, p => p.OnActionChanged += Announced.Add);
 
     protected Weapon Lay(WeaponType type, Vector3 at)
     {
@@ -72,19 +42,6 @@ public abstract class ActionScene : GameTest
     /// <summary>Puts her where the named object's child <paramref name="child"/> stands.</summary>
     protected void PlacePlayerAt(string objectName, string child = PlayerController.STAND_ANCHOR) =>
         PlacePlayer(GameObject.Find(objectName)!.transform.Find(child)!.position);
-
-    /// <summary>Presses and releases a key over two frames, as a person taps it.</summary>
-    protected void Tap(KeyCode key)
-    {
-        Input.Press(key);
-        Tick();
-        Input.Release(key);
-        Tick();
-    }
-
-    protected void TapUse() => Tap(Account.GetKeyUse());
-
-    protected void TapAttack() => Tap(Account.GetKeyAttack());
 
     /// <summary>Lines said by character <paramref name="id"/> from now on.</summary>
     protected List<string> Said(int id)
