@@ -1,8 +1,6 @@
 using BenchmarkDotNet.Attributes;
-using Homeroom.Game;
+using Homeroom.Bench.Scenes;
 using Homeroom.Game.Bot;
-using Homeroom.Game.Content;
-using Homeroom.Game.Flow;
 
 namespace Homeroom.Bench.Bot;
 
@@ -22,16 +20,10 @@ public class BotBench
     [GlobalSetup]
     public void Setup()
     {
-        EngineState.ResetAll();
-        GameState.ResetAll();
-        Log.WriteToConsole = false;
-        GameContent.Register();
+        BenchGame.Fresh();
         GameRandom.Seed(7);
         bot = new AutoplayInput(BotTuning.Load());
-        var loop = new FrameLoop(bot);
-        GameController.LevelIndex = 1;
-        SceneManager.WaitForBackgroundWork = true;
-        SceneManager.LoadSceneImmediate(GameController.SCHOOL_SCENE);
+        var loop = BenchGame.LoadSchool(bot);
         for (var i = 0; i < 60 * 120 && bot.Phase != BotPhase.stalk; i++)
             loop.Frame(FRAME);
         if (bot.Phase != BotPhase.stalk)

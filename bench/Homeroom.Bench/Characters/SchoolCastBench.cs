@@ -1,8 +1,6 @@
 using System.Text;
 using BenchmarkDotNet.Attributes;
-using Homeroom.Game;
-using Homeroom.Game.Content;
-using Homeroom.Game.Flow;
+using Homeroom.Bench.Scenes;
 using Homeroom.Game.Npc;
 
 namespace Homeroom.Bench.Characters;
@@ -26,15 +24,8 @@ public class SchoolCastBench
     [GlobalSetup]
     public void Setup()
     {
-        EngineState.ResetAll();
-        GameState.ResetAll();
-        Log.WriteToConsole = false;
-        GameContent.Register();
-        Resources.Register("Levels/level1", new TextAsset("level1", Level(Part == "empty school" ? 0 : CAST)));
-        loop = new FrameLoop(new ScriptedInput());
-        GameController.LevelIndex = 1;
-        SceneManager.WaitForBackgroundWork = true;
-        SceneManager.LoadSceneImmediate(GameController.SCHOOL_SCENE);
+        BenchGame.Fresh();
+        loop = BenchGame.LoadSchool(new ScriptedInput(), Level(Part == "empty school" ? 0 : CAST));
         for (var i = 0; i < 60 * 60; i++)
             loop.Frame(1.0 / 60.0);
         if (Part != "routines")

@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Homeroom.Game;
-using Homeroom.Game.Content;
+using Homeroom.Bench.Scenes;
 using Homeroom.Game.Content.School;
 
 namespace Homeroom.Bench.Navigation;
@@ -14,10 +13,7 @@ public class SchoolNavigationBench
     [GlobalSetup]
     public void Setup()
     {
-        Log.WriteToConsole = false;
-        EngineState.ResetAll();
-        GameState.ResetAll();
-        GameContent.Register();
+        BenchGame.Fresh();
         var world = Homeroom.Engine.World.Current;
         world.BeginBuild();
         SchoolBuilder.Build();

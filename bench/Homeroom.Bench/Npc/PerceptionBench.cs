@@ -1,8 +1,6 @@
 using System.Text;
 using BenchmarkDotNet.Attributes;
-using Homeroom.Game;
-using Homeroom.Game.Content;
-using Homeroom.Game.Flow;
+using Homeroom.Bench.Scenes;
 using Homeroom.Game.Npc;
 using Homeroom.Game.Player;
 
@@ -27,15 +25,8 @@ public class PerceptionBench
     [GlobalSetup]
     public void Setup()
     {
-        EngineState.ResetAll();
-        GameState.ResetAll();
-        Log.WriteToConsole = false;
-        GameContent.Register();
-        Resources.Register("Levels/level1", new TextAsset("level1", Level()));
-        var loop = new FrameLoop(new ScriptedInput());
-        GameController.LevelIndex = 1;
-        SceneManager.WaitForBackgroundWork = true;
-        SceneManager.LoadSceneImmediate(GameController.SCHOOL_SCENE);
+        BenchGame.Fresh();
+        var loop = BenchGame.LoadSchool(new ScriptedInput(), Level());
         for (var i = 0; i < 60; i++)
             loop.Frame(1.0 / 60.0);
         var cast = Object.FindObjectsOfType<NpcController>().OrderBy(n => n.npcMeta.id).ToArray();
