@@ -13,6 +13,7 @@ public sealed partial class Animator
         {
             controller = value;
             playback = [];
+            parameterStamp++;
             if (value is null)
                 return;
             foreach (var p in value.parameterList)

@@ -22,17 +22,32 @@ public sealed partial class Animator
         Advance(p, dt, index == 0);
         if (p.next is not null && p.fadeElapsed >= p.fadeDuration)
             FinishFade(p);
-        if (p.next is null)
+        if (p.next is null && !Settled(p))
         {
-            var t = FindTransition(p);
+            var t = FindTransition(p, out var waitsOnTime);
             if (t is not null)
             {
                 ConsumeTriggers(t);
                 BeginTransition(p, index, t.destinationState, t.duration, t.offset);
             }
+            else if (!waitsOnTime)
+            {
+                p.settledState = p.current;
+                p.settledStamp = SettleStamp;
+                p.settledCount = TransitionCount(p);
+            }
         }
         RunBehaviours(p, index);
     }
+
+    // Most states wait on a parameter, and most steps change none: testing every condition again then is wasted.
+    private bool Settled(LayerPlayback p) =>
+        ReferenceEquals(p.settledState, p.current) && p.settledStamp == SettleStamp && p.settledCount == TransitionCount(p);
+
+    // Both only go up, so their sum moves whenever either does: a new value or a parameter declared anew.
+    private uint SettleStamp => parameterStamp + (uint)controller!.ParametersVersion;
+
+    private static int TransitionCount(LayerPlayback p) => p.layer.AnyStateList.Count + p.current!.TransitionList.Count;
 
     private void Advance(LayerPlayback p, float dt, bool rootLayer)
     {
@@ -61,15 +76,19 @@ public sealed partial class Animator
         return dt * s.speed / MathF.Max(length, 1e-3f);
     }
 
-    private AnimatorStateTransition? FindTransition(LayerPlayback p)
+    /// <summary>The first transition that fires; <paramref name="waitsOnTime"/> tells whether any looked at has an exit time.</summary>
+    private AnimatorStateTransition? FindTransition(LayerPlayback p, out bool waitsOnTime)
     {
+        waitsOnTime = false;
         foreach (var t in p.layer.AnyStateList)
         {
+            waitsOnTime |= t.hasExitTime;
             if ((t.canTransitionToSelf || !ReferenceEquals(t.destinationState, p.current)) && CanFire(t, p))
                 return t;
         }
         foreach (var t in p.current!.TransitionList)
         {
+            waitsOnTime |= t.hasExitTime;
             if (CanFire(t, p))
                 return t;
         }

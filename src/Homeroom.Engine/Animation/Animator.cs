@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Homeroom.Engine;
 
 /// <summary>
@@ -26,32 +28,71 @@ public sealed partial class Animator : Behaviour
         }
     }
 
-    public void SetFloat(int id, float value) => floats[id] = float.IsFinite(value) ? value : 0f;
+    /// <summary>Goes up whenever a parameter takes a new value or a trigger is set or cleared.</summary>
+    private uint parameterStamp;
+
+    public void SetFloat(int id, float value)
+    {
+        var v = float.IsFinite(value) ? value : 0f;
+        ref var slot = ref CollectionsMarshal.GetValueRefOrAddDefault(floats, id, out var existed);
+        if (existed && slot.Equals(v))
+            return;
+        slot = v;
+        parameterStamp++;
+    }
 
     public void SetFloat(string name, float value) => SetFloat(StringToHash(name), value);
 
     public float GetFloat(int id) => floats.GetValueOrDefault(id);
 
-    public void SetBool(int id, bool value) => bools[id] = value;
+    public void SetBool(int id, bool value)
+    {
+        ref var slot = ref CollectionsMarshal.GetValueRefOrAddDefault(bools, id, out var existed);
+        if (existed && slot == value)
+            return;
+        slot = value;
+        parameterStamp++;
+    }
 
     public void SetBool(string name, bool value) => SetBool(StringToHash(name), value);
 
     public bool GetBool(int id) => bools.GetValueOrDefault(id);
 
-    public void SetInteger(int id, int value) => ints[id] = value;
+    public void SetInteger(int id, int value)
+    {
+        ref var slot = ref CollectionsMarshal.GetValueRefOrAddDefault(ints, id, out var existed);
+        if (existed && slot == value)
+            return;
+        slot = value;
+        parameterStamp++;
+    }
 
     public void SetInteger(string name, int value) => SetInteger(StringToHash(name), value);
 
     public int GetInteger(int id) => ints.GetValueOrDefault(id);
 
-    public void SetTrigger(int id) => triggers.Add(id);
+    public void SetTrigger(int id)
+    {
+        if (triggers.Add(id))
+            parameterStamp++;
+    }
 
     public void SetTrigger(string name) => SetTrigger(StringToHash(name));
 
-    public void ResetTrigger(int id) => triggers.Remove(id);
+    public void ResetTrigger(int id)
+    {
+        if (triggers.Remove(id))
+            parameterStamp++;
+    }
 
     public bool IsTriggerSet(int id) => triggers.Contains(id);
 
     /// <summary>Clears a set trigger and reports whether it was set (a transition taking it).</summary>
-    internal bool ConsumeTrigger(int id) => triggers.Remove(id);
+    internal bool ConsumeTrigger(int id)
+    {
+        if (!triggers.Remove(id))
+            return false;
+        parameterStamp++;
+        return true;
+    }
 }

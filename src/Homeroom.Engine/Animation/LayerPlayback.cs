@@ -30,6 +30,14 @@ internal sealed class LayerPlayback
     public float fadeElapsed;
     public float fadeDuration;
 
+    /// <summary>
+    /// The state, parameter stamp and transition counts under which no transition out could fire and
+    /// none waited on an exit time: until one of them changes, none can.
+    /// </summary>
+    public AnimatorState? settledState;
+    public uint settledStamp;
+    public int settledCount;
+
     public bool inTransition => next is not null;
 
     /// <summary>Weight of the state fading in, 0..1.</summary>

@@ -7,6 +7,7 @@ public sealed partial class GameObject : Object
     private bool activeSelfFlag = true;
     private string objectName = "";
     private string objectTag = "Untagged";
+    private int objectLayer;
 
     // The world this object was made in keeps it filed by name and tag; null while the constructor runs.
     private World? world;
@@ -50,7 +51,21 @@ public sealed partial class GameObject : Object
     }
 
     /// <summary>Physics layer number, 0 to 31.</summary>
-    public int layer { get; set; }
+    public int layer
+    {
+        get => objectLayer;
+        set
+        {
+            if (objectLayer == value)
+                return;
+            objectLayer = value;
+            foreach (var c in Components)
+            {
+                if (c is Collider collider)
+                    collider.LayerChanged();
+            }
+        }
+    }
 
     /// <summary>The scene the object belongs to.</summary>
     public Scene scene { get; private set; }
@@ -73,6 +88,7 @@ public sealed partial class GameObject : Object
         var c = new T();
         c.Attach(this);
         components.Add(c);
+        ComponentsVersion++;
         world?.FindsChanged();
         if (c is Behaviour b && IsConstructed && activeInHierarchy)
             World.Current.Awaken(b);
@@ -175,7 +191,14 @@ public sealed partial class GameObject : Object
             child.gameObject.MoveToScene(target);
     }
 
-    internal void RemoveComponent(Component c) => components.Remove(c);
+    internal void RemoveComponent(Component c)
+    {
+        if (components.Remove(c))
+            ComponentsVersion++;
+    }
+
+    /// <summary>Goes up whenever a component is added or removed, so lookups can be kept until then.</summary>
+    internal uint ComponentsVersion { get; private set; }
 
     private void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
     {

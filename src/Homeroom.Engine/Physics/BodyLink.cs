@@ -29,6 +29,9 @@ internal sealed class BodyLink : ITransformListener, IPoseBlend
 
     public List<ColliderShape> Shapes { get; } = new();
 
+    /// <summary>What its shapes overlapped when the trigger tracker last looked.</summary>
+    public LinkOverlaps Overlaps { get; } = new();
+
     /// <summary>The ragdoll that owns this body; it reads the body back into its bone itself.</summary>
     public Ragdoll? Ragdoll { get; init; }
 

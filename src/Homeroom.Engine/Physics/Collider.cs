@@ -71,6 +71,9 @@ public abstract class Collider : Behaviour
 
     protected internal override void OnDisable() => World.Current.FindSystem<PhysicsSystem>()?.Unregister(this);
 
+    /// <summary>The object's layer changed: the shape is placed again under its new layer's rules.</summary>
+    internal void LayerChanged() => ShapeChanged();
+
     /// <summary>Subclasses call this when a size changes, so the shape is rebuilt before the next step.</summary>
     protected void ShapeChanged()
     {

@@ -1,4 +1,6 @@
 using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
 
 namespace Homeroom.Engine;
 
@@ -10,12 +12,16 @@ internal sealed class CollisionFilter : IBroadPhaseFilter
 {
     private readonly uint[] ignored = new uint[32];
 
+    /// <summary>Goes up whenever a layer pair is ignored or allowed again.</summary>
+    public int Version { get; private set; }
+
     public bool LayersCollide(int a, int b) => (ignored[a & 31] & (1u << (b & 31))) == 0;
 
     public void SetIgnored(int a, int b, bool ignore)
     {
         a &= 31;
         b &= 31;
+        Version++;
         if (ignore)
         {
             ignored[a] |= 1u << b;
@@ -33,6 +39,21 @@ internal sealed class CollisionFilter : IBroadPhaseFilter
         if (proxyA is not ColliderShape a || proxyB is not ColliderShape b)
             return true;
         return !a.IsTrigger && !b.IsTrigger && LayersCollide(a.Layer, b.Layer) && !SameCharacter(a, b);
+    }
+
+    /// <summary>
+    /// The pairs the broad phase keeps at all: shapes of two bodies, neither a trigger, one of them
+    /// dynamic. The solver skips any other pair anyway, and keeping the school's walls, floors and
+    /// furniture from pairing with each other (and with walkers) keeps its pair table small, which the
+    /// physics walks whole in every step.
+    /// </summary>
+    public static bool MayTouch(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b)
+            return true;
+        if (ReferenceEquals(a.RigidBody, b.RigidBody) || a is ColliderShape { IsTrigger: true } || b is ColliderShape { IsTrigger: true })
+            return false;
+        return a.RigidBody.MotionType == MotionType.Dynamic || b.RigidBody.MotionType == MotionType.Dynamic;
     }
 
     /// <summary>Two bones of one ragdoll, or a bone and a collider of the character it belongs to.</summary>

@@ -37,6 +37,7 @@ public sealed partial class PhysicsSystem
 
     internal void DropLink(BodyLink link)
     {
+        shapesVersion++;
         foreach (var s in link.Shapes)
         {
             if (ReferenceEquals(s.Owner.Shape, s))
@@ -94,6 +95,7 @@ public sealed partial class PhysicsSystem
 
     private void AttachShape(BodyLink link, Collider c)
     {
+        shapesVersion++;
         var m = c.transform.localToWorldMatrix;
         var scale = WorldScale(c.transform);
         var bodyRot = link.LastRotation;
@@ -111,6 +113,7 @@ public sealed partial class PhysicsSystem
         if (c.Shape is not { } shape)
             return;
         c.Shape = null;
+        shapesVersion++;
         var link = shape.Link;
         if (link.Component is null && link.Ragdoll is null && link.Shapes.Count == 1)
         {

@@ -50,6 +50,7 @@ public sealed partial class PhysicsSystem
             link.WatchMoves(null);
             link.Body.MotionType = MotionType.Kinematic;
             moving.Add(link);
+            shapesVersion++;
             Log.Info($"\"{link.Owner.gameObject.name}\" moved without a Rigidbody: its colliders now move as a kinematic body. Give it a kinematic Rigidbody to make that plain.");
         }
         link.Teleport(position, rotation);

@@ -31,11 +31,13 @@ public sealed partial class PhysicsSystem : WorldSystem
     private readonly TriggerTracker triggers = new();
     private readonly CollisionFilter filter = new();
     private Vector3 gravity = new(0f, -9.81f, 0f);
+    private int shapesVersion;
 
     public PhysicsSystem()
     {
         world.Gravity = gravity;
         world.BroadPhaseFilter = filter;
+        world.DynamicTree.Filter = CollisionFilter.MayTouch;
         world.SolverIterations = (SOLVER_ITERATIONS, 4);
         // The regular solver's contact order changes from one process to the next, so a falling body came to rest differently in a replay.
         world.SolveMode = Jitter2.SolveMode.Deterministic;
@@ -59,6 +61,11 @@ public sealed partial class PhysicsSystem : WorldSystem
     }
 
     internal CollisionFilter Filter => filter;
+
+    /// <summary>Goes up with every shape placed or removed, every static body that starts to move and every layer rule changed.</summary>
+    internal int ShapesVersion => shapesVersion + filter.Version;
+
+    internal bool IsMoving(BodyLink link) => !statics.Contains(link);
 
     internal JWorld JitterWorld => world;
 

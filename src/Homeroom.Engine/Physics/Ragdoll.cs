@@ -18,6 +18,12 @@ public sealed partial class Ragdoll : Behaviour
     /// <summary>Mass of the whole body in kilograms, shared out over the bones.</summary>
     public float totalMass { get; set; } = 50f;
 
+    /// <summary>
+    /// Whether the hips' motion is followed every frame for <see cref="Activate()"/>; callers that always
+    /// give the velocity themselves switch it off and save a pose lookup per figure and frame.
+    /// </summary>
+    public bool tracksMotion { get; set; } = true;
+
     /// <summary>True while the bodies drive the bones.</summary>
     public bool isActive { get; private set; }
 
@@ -76,7 +82,8 @@ public sealed partial class Ragdoll : Behaviour
                 p.WriteBone();
             return;
         }
-        TrackMotion();
+        if (tracksMotion)
+            TrackMotion();
     }
 
     protected internal override void OnEnable() => World.Current.GetSystem<PhysicsSystem>().Register(this);

@@ -24,12 +24,26 @@ internal sealed class RagdollPart
 
     public BodyLink? Link { get; set; }
 
+    /// <summary>The bone's change stamp right after it was last placed on a body at rest.</summary>
+    private uint placedAtRest = uint.MaxValue;
+
     public void WriteBone()
     {
         if (Link is null)
             return;
+        // A body at rest has not moved, so a bone nothing else has moved since is where it should be.
+        if (!Link.Body.IsActive && Bone.ChangeStamp == placedAtRest)
+            return;
         Quaternion rot = Link.Body.Orientation;
         Vector3 pos = Link.Body.Position;
         Bone.SetPositionAndRotation(pos + Vector3.Transform(BoneInBody, rot), rot);
+        if (Link.Body.IsActive)
+        {
+            placedAtRest = uint.MaxValue;
+            return;
+        }
+        // Reading the pose leaves the bone clean, so a later move of it or of anything above it shows in its stamp.
+        _ = Bone.localToWorldMatrix;
+        placedAtRest = Bone.ChangeStamp;
     }
 }

@@ -63,6 +63,9 @@ public sealed partial class CharacterPrefabPreferences
         if (parent is null || pelvis is null)
             return;
         var pos = pelvis.position;
+        // Once the unit stands on a body at rest there is nothing to follow; moving it anyway would make the whole figure be placed again.
+        if (Vector3.DistanceSquared(parent.position, pos) < 1e-10f)
+            return;
         var rot = pelvis.rotation;
         parent.position = pos;
         pelvis.SetPositionAndRotation(pos, rot);

@@ -64,7 +64,10 @@ internal static class CharacterModel
         // Game logic reads no bone, so a headless run plays the characters without posing them.
         anim.cullingMode = AnimatorCullingMode.CullUpdateTransforms;
         look.anim = anim;
-        root.AddComponent<Ragdoll>().totalMass = o.IsMale ? 62f : 48f;
+        var ragdoll = root.AddComponent<Ragdoll>();
+        ragdoll.totalMass = o.IsMale ? 62f : 48f;
+        // The game hands each body its velocity as it goes limp.
+        ragdoll.tracksMotion = false;
         return root;
     }
 

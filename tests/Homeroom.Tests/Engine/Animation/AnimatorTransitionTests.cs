@@ -48,6 +48,38 @@ public class AnimatorTransitionTests : WorldTest
         Assert.Equal(stateB, animator.GetCurrentAnimatorStateInfo(0).shortNameHash);
     }
 
+    /// <summary>A state whose ways out all wait on parameters is not tested again until something changes; these are the changes.</summary>
+    [Theory]
+    [InlineData("transition added")]
+    [InlineData("state played again")]
+    [InlineData("controller assigned again")]
+    public void A_settled_state_still_leaves_once_its_way_out_opens(string change)
+    {
+        var (c, a, b) = AnimationFixture.TwoStates();
+        c.AddParameter("open", AnimatorControllerParameterType.Bool);
+        var animator = AnimationFixture.Character(c);
+        animator.SetBool("open", true);
+        Tick(5);
+        Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName("A"));
+
+        a.AddTransition(b).AddCondition(AnimatorConditionMode.If, 0, "open").duration = 0f;
+        switch (change)
+        {
+            case "state played again":
+                Tick(3);
+                animator.Play("A");
+                break;
+            case "controller assigned again":
+                Tick(3);
+                animator.runtimeAnimatorController = c;
+                animator.SetBool("open", true);
+                break;
+        }
+        Tick(2);
+
+        Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName("B"));
+    }
+
     [Fact]
     public void A_trigger_is_consumed_by_the_transition_that_takes_it()
     {

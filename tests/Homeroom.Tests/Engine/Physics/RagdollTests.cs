@@ -73,4 +73,23 @@ public class RagdollTests : WorldTest
         Assert.Equal(Quaternion.Identity, bones["Head"].localRotation);
         Assert.False(Physics.Raycast(bones["Chest"].position + Vector3.UnitZ * 3f, -Vector3.UnitZ, 5f));
     }
+
+    [Fact]
+    public void Bones_of_a_body_at_rest_stay_on_it_when_something_above_them_moves()
+    {
+        PhysicsScene.Floor();
+        var (ragdoll, bones) = Character();
+        Tick();
+        ragdoll.Activate(Vector3.Zero);
+        RunSeconds(5);
+        var lying = bones.ToDictionary(b => b.Key, b => b.Value.position);
+        Assert.All(World.Current.GetSystem<PhysicsSystem>().MovingLinks, l => Assert.False(l.Body.IsActive));
+
+        // Bones of a sleeping body are not placed again each frame; a move from above must still be undone.
+        ragdoll.transform.position += new Vector3(3, 0, 0);
+        Tick(2);
+
+        foreach (var (name, at) in lying)
+            Assert.True(Vector3.Distance(at, bones[name].position) < 0.01f, $"{name} went with the root: {bones[name].position} vs {at}");
+    }
 }
