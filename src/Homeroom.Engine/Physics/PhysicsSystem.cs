@@ -38,6 +38,7 @@ public sealed partial class PhysicsSystem : WorldSystem
         world.Gravity = gravity;
         world.BroadPhaseFilter = filter;
         world.DynamicTree.Filter = CollisionFilter.MayTouch;
+        PairTable.Shrink(world.DynamicTree);
         world.SolverIterations = (SOLVER_ITERATIONS, 4);
         // The regular solver's contact order changes from one process to the next, so a falling body came to rest differently in a replay.
         world.SolveMode = Jitter2.SolveMode.Deterministic;

@@ -113,7 +113,21 @@ public class RestingTriggerTests : WorldTest
         walker.transform.position = new Vector3(4, 0.3f, 0.3f);
         Tick(5);
 
-        Assert.Equal(0, World.Current.GetSystem<PhysicsSystem>().JitterWorld.DynamicTree.HashSetInfo.Count);
+        // The library walks every slot of the table each step, so it starts small too.
+        Assert.Equal((PairTable.START_SLOTS, 0), World.Current.GetSystem<PhysicsSystem>().JitterWorld.DynamicTree.HashSetInfo);
+    }
+
+    [Fact]
+    public void A_heap_of_bodies_grows_the_pair_table_and_still_lands_on_the_floor()
+    {
+        PhysicsScene.Floor();
+        var balls = new List<Rigidbody>();
+        for (var i = 0; i < 400; i++)
+            balls.Add(PhysicsScene.Sphere("ball" + i, new Vector3(i % 10 * 0.5f, 0.3f + i / 100 * 0.5f, i / 10 % 10 * 0.5f), 0.24f));
+        Tick(60);
+
+        Assert.True(World.Current.GetSystem<PhysicsSystem>().JitterWorld.DynamicTree.HashSetInfo.TotalSize > PairTable.START_SLOTS);
+        Assert.All(balls, b => Assert.True(b.position.Y > 0.15f, $"{b.name} sank to {b.position.Y}"));
     }
 
     [Theory]
