@@ -77,6 +77,7 @@ internal static class Launcher
                 Seconds = options.Seconds,
                 StopWhen = options.ExitOnOutcome ? watch.ShouldStop : null,
                 ScreenshotPath = options.ScreenshotFile,
+                WindowFailed = () => WriteReport(options, null),
                 Input = input,
                 Steps = replay is { HasSteps: true } ? replay : null,
             };

@@ -24,6 +24,13 @@ public sealed class HostOptions
     /// <summary>Frame step of the headless host, in seconds.</summary>
     public double FixedFrameSeconds { get; init; } = 1.0 / 60.0;
 
+    /// <summary>
+    /// Called, before the process ends with exit code 1, when the windowing library could not start
+    /// after all (the display went away or refused it between the check and the window): the library
+    /// cannot return from that, so this is the last chance to leave a report behind.
+    /// </summary>
+    public Action? WindowFailed { get; init; }
+
     /// <summary>Frame steps the headless host takes instead of its fixed one (a replay's); the run ends when they do.</summary>
     public IFrameSteps? Steps { get; init; }
 }

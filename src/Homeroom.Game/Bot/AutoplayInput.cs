@@ -9,6 +9,7 @@ public sealed class AutoplayInput : IInputSource
     private readonly BotView view;
     private readonly BotPlan plan;
     private readonly BotKeys keys = new();
+    private readonly CameraHand camera;
 
     public AutoplayInput()
         : this(BotTuning.Load())
@@ -18,6 +19,7 @@ public sealed class AutoplayInput : IInputSource
     public AutoplayInput(BotTuning tuning)
     {
         view = new BotView(tuning);
+        camera = new CameraHand(tuning);
         plan = new BotPlan(tuning, view, new PathWalker(tuning));
     }
 
@@ -28,6 +30,7 @@ public sealed class AutoplayInput : IInputSource
         var time = Time.timeAsDouble;
         view.Refresh(time);
         plan.Step(time, keys);
+        keys.Look = camera.Look(view.Player);
         keys.WriteTo(into);
     }
 }

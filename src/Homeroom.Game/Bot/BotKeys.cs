@@ -15,6 +15,9 @@ public sealed class BotKeys
     /// <summary>The stick this frame, in the pad's own sense: up is away from the camera.</summary>
     public Vector2 Stick { get; set; }
 
+    /// <summary>The look stick this frame: up looks up.</summary>
+    public Vector2 Look { get; set; }
+
     public bool IsBusy => held is not null || wanted is not null;
 
     public void TapUse() => Tap(Account.GetKeyUse());
@@ -29,7 +32,7 @@ public sealed class BotKeys
         into.Held.Clear();
         into.Touches.Clear();
         into.Scroll = 0f;
-        into.RightStick = Vector2.Zero;
+        into.RightStick = Look;
         into.LeftStick = Stick;
         if (held is not null)
         {

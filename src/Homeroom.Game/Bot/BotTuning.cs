@@ -62,6 +62,14 @@ public sealed class BotTuning
     /// <summary>Within this distance of a goal she walks instead of running.</summary>
     public float WalkDistance { get; init; } = 2f;
 
+    /// <summary>The camera's downward tilt she keeps the view within, in degrees, so what she does stays on screen.</summary>
+    public float LowestTilt { get; init; } = 12f;
+
+    public float SteepestTilt { get; init; } = 30f;
+
+    /// <summary>Degrees of tilt beyond the band at which she pushes the look stick fully over.</summary>
+    public float TiltPerStick { get; init; } = 15f;
+
     public static BotTuning Load()
     {
         var asset = Resources.Load<TextAsset>(RESOURCE);

@@ -11,12 +11,17 @@ internal static unsafe class RaylibLog
     /// <summary>The files raylib names for its own F12 picture and Ctrl+F12 recording, which are refused: the host saves its own picture instead.</summary>
     private static readonly Regex refusedCapture = new(@"screen(shot|rec)\d{3}\.(png|gif)", RegexOptions.CultureInvariant);
 
+    /// <summary>What raylib says when the windowing library would not start; it carries on regardless and crashes.</summary>
+    private const string PLATFORM_FAILED = "Failed to initialize GLFW";
+
     public static void Install() => Raylib.SetTraceLogCallback(&OnMessage);
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void OnMessage(int level, sbyte* format, sbyte* args)
     {
         var message = Logging.GetLogMessage((IntPtr)format, (IntPtr)args);
+        if (message.Contains(PLATFORM_FAILED, StringComparison.Ordinal))
+            WindowHost.PlatformFailed(message);
         if ((TraceLogLevel)level < TraceLogLevel.Warning || refusedCapture.IsMatch(message))
             return;
         if ((TraceLogLevel)level >= TraceLogLevel.Error)

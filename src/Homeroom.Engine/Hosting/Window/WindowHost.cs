@@ -9,6 +9,7 @@ namespace Homeroom.Engine;
 /// </summary>
 public sealed class WindowHost(HostOptions options)
 {
+    private static HostOptions? opening;
     private int appliedFrameRate = int.MinValue;
 
     public FrameLoop Loop { get; } = new(options.Input ?? new RaylibInput());
@@ -27,7 +28,9 @@ public sealed class WindowHost(HostOptions options)
         X11ErrorTrap.Install();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        opening = options;
         Raylib.InitWindow(options.Width, options.Height, options.Title);
+        opening = null;
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException("The window could not be opened (is there a display?).");
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -75,6 +78,30 @@ public sealed class WindowHost(HostOptions options)
             Application.isWindowed = false;
             Raylib.CloseWindow();
         }
+    }
+
+    /// <summary>
+    /// The windowing library reported that it could not start. Inside the window's opening raylib goes
+    /// on into a GL that does not exist and takes the process down, so the run ends here instead, with a
+    /// line that says why.
+    /// </summary>
+    internal static void PlatformFailed(string message)
+    {
+        if (opening is not { } options)
+            return;
+        opening = null;
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        Log.Error($"The window cannot open: the display {display} refused the windowing library ({message}). Try again, or run without a window (--headless).");
+        try
+        {
+            options.WindowFailed?.Invoke();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
+        }
+        Log.CloseFile();
+        Environment.Exit(1);
     }
 
     /// <summary>A screen smaller than the asked size gets the largest window of the same shape that fits.</summary>

@@ -24,14 +24,25 @@ public class BotDayTests : GameTest
         GameController.LevelIndex = 1;
         SceneManager.LoadSceneImmediate(GameController.SCHOOL_SCENE);
         var phases = new List<BotPhase>();
+        var tuning = BotTuning.Load();
+        int framesSeen = 0, framesTilted = 0;
         for (var t = 0.0; t < DAY_SECONDS && bot.Phase != BotPhase.done; t += FRAME)
         {
             loop.Frame(FRAME);
             if (phases.Count == 0 || phases[^1] != bot.Phase)
                 phases.Add(bot.Phase);
+            if (GameObject.FindWithTag(Tags.PLAYER)?.GetComponent<PlayerController>() is { IsInputEnabled: true, fancyCamera: { } cam })
+            {
+                framesSeen++;
+                var tilt = -MathF.Asin(cam.forward.Y) * 180f / MathF.PI;
+                if (tilt < tuning.LowestTilt - 5f || tilt > tuning.SteepestTilt + 5f)
+                    framesTilted++;
+            }
         }
 
         Assert.Equal(Enum.GetValues<BotPhase>(), phases);
+        // Watched in the window, the day must show her and what she does, not the sky or the grass.
+        Assert.True(framesTilted < framesSeen / 20, $"the camera looked at the sky or the ground in {framesTilted} of {framesSeen} frames");
         var target = GameObject.FindWithTag(Tags.TARGET)!.GetComponent<NpcController>()!;
         Assert.False(target.IsAlive);
         var player = GameObject.FindWithTag(Tags.PLAYER)!.GetComponent<PlayerController>()!;
