@@ -16,5 +16,6 @@ public static class GameState
         PlayRecord.Reset();
         MissingPart.Reset();
         PlayerInput.Reset();
+        Npc.NpcController.ResetStatics();
     }
 }

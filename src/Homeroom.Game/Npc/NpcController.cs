@@ -31,6 +31,9 @@ public partial class NpcController : BaseUnitController
     /// <summary>Shock animations handed out in turn to characters as they start, across levels.</summary>
     private static int shockIndex;
 
+    /// <summary>A new run starts the shock animations' turn from the first again, so a level plays alike whatever ran before it in the process.</summary>
+    internal static void ResetStatics() => shockIndex = 0;
+
     public NavMeshAgent? navMeshAgent;
 
     /// <summary>The place of the current routine entry; none before the first is set or when it names no place.</summary>
