@@ -1,15 +1,11 @@
-using System.Runtime.InteropServices;
-
 namespace Homeroom.Engine;
 
 /// <summary>
 /// Tells before the window opens whether there is a display to open it on: the windowing library
 /// crashes the process when there is none, so the check must come first.
 /// </summary>
-public static partial class DisplayProbe
+public static class DisplayProbe
 {
-    private const string X11 = "libX11.so.6";
-
     /// <summary>Null when a window can be tried; otherwise why it cannot.</summary>
     public static string? Problem()
     {
@@ -20,21 +16,12 @@ public static partial class DisplayProbe
             return "there is no display (DISPLAY is not set)";
         try
         {
-            var display = XOpenDisplay(null);
-            if (display == IntPtr.Zero)
-                return $"the display {name} cannot be opened";
-            XCloseDisplay(display);
-            return null;
+            using var hold = DisplayHold.Open();
+            return hold is null ? $"the display {name} cannot be opened" : null;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             return $"the X11 library is missing ({e.Message})";
         }
     }
-
-    [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
-    private static partial IntPtr XOpenDisplay(string? name);
-
-    [LibraryImport(X11)]
-    private static partial int XCloseDisplay(IntPtr display);
 }

@@ -20,7 +20,10 @@ public sealed class WindowHost(HostOptions options)
     /// <summary>Opens the window and runs until it is closed, the time is up or the stop condition holds.</summary>
     public void Run()
     {
-        if (DisplayProbe.Problem() is { } problem)
+        // The held connection is the display check too: a check that opened and closed its own would
+        // leave the server without clients, and so resetting, just as the window connects.
+        var hold = TryHold();
+        if (hold is null && DisplayProbe.Problem() is { } problem)
             throw new InvalidOperationException($"The window cannot open: {problem}.");
         MallocTuning.Apply();
         RaylibLog.Install();
@@ -29,7 +32,8 @@ public sealed class WindowHost(HostOptions options)
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         opening = options;
-        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        using (hold)
+            Raylib.InitWindow(options.Width, options.Height, options.Title);
         opening = null;
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException("The window could not be opened (is there a display?).");
@@ -77,6 +81,18 @@ public sealed class WindowHost(HostOptions options)
             AudioDevice.Close();
             Application.isWindowed = false;
             Raylib.CloseWindow();
+        }
+    }
+
+    private static DisplayHold? TryHold()
+    {
+        try
+        {
+            return DisplayHold.Open();
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return null;
         }
     }
 
