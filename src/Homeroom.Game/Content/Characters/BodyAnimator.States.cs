@@ -144,9 +144,29 @@ public static partial class BodyAnimator
     {
         var layer = c.AddLayer(TALK_LAYER, 1f, AvatarMask.UpperBody);
         var silent = layer.AddState("Silent");
-        var talk = layer.AddState("Talk", Clip("Talk1"));
-        silent.AddTransition(talk).AddCondition(AnimatorConditionMode.If, 0, "Talk").duration = 0.3f;
-        talk.AddTransition(silent).AddCondition(AnimatorConditionMode.IfNot, 0, "Talk").duration = 0.3f;
+        var gestures = new AnimatorState[TalkRandomizer.GESTURES];
+        for (var i = 0; i < gestures.Length; i++)
+        {
+            gestures[i] = layer.AddState(i == 0 ? "Talk" : $"Talk {i + 1}", Clip($"Talk{i + 1}"));
+            gestures[i].AddStateMachineBehaviour(new TalkRandomizer());
+        }
+        for (var i = 0; i < gestures.Length; i++)
+        {
+            var start = silent.AddTransition(gestures[i]);
+            start.AddCondition(AnimatorConditionMode.If, 0, "Talk");
+            start.AddCondition(AnimatorConditionMode.Equals, i, "TalkIndex");
+            start.duration = 0.3f;
+            gestures[i].AddTransition(silent).AddCondition(AnimatorConditionMode.IfNot, 0, "Talk").duration = 0.3f;
+            // At the end of a gesture the one drawn on its start follows, the same one too, so each pass draws anew.
+            for (var j = 0; j < gestures.Length; j++)
+            {
+                var next = gestures[i].AddTransition(gestures[j]);
+                next.hasExitTime = true;
+                next.exitTime = 0.95f;
+                next.duration = 0.25f;
+                next.AddCondition(AnimatorConditionMode.Equals, j, "TalkIndex");
+            }
+        }
     }
 
     /// <summary>Dragging a body walks backwards at the carry speed; standing still stands.</summary>

@@ -87,8 +87,16 @@ public static partial class BodyAnimator
 
         foreach (var standing in new[] { idle, cat, tiger })
             standing.AddTransition(start).AddCondition(AnimatorConditionMode.Greater, STAND_SPEED, "Speed").duration = 0.2f;
-        idle.AddTransition(cat).AddCondition(AnimatorConditionMode.Equals, 1, "IdleIndex").duration = 0.4f;
-        cat.AddTransition(idle).AddCondition(AnimatorConditionMode.Equals, 0, "IdleIndex").duration = 0.4f;
+        // Each idle draws the next on its start and hands over at the end of a pass, never halfway through a shift of weight.
+        foreach (var (from, to, index) in new[] { (idle, cat, 1), (cat, idle, 0) })
+        {
+            from.AddStateMachineBehaviour(new IdleIndex());
+            var t = from.AddTransition(to);
+            t.hasExitTime = true;
+            t.exitTime = 0.95f;
+            t.duration = 0.4f;
+            t.AddCondition(AnimatorConditionMode.Equals, index, "IdleIndex");
+        }
         idle.AddTransition(tiger).AddCondition(AnimatorConditionMode.If, 0, "IsTigerIdle").duration = 0.3f;
         tiger.AddTransition(idle).AddCondition(AnimatorConditionMode.IfNot, 0, "IsTigerIdle").duration = 0.3f;
         var settle = start.AddTransition(walk);
