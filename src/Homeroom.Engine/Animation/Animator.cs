@@ -31,41 +31,19 @@ public sealed partial class Animator : Behaviour
     /// <summary>Goes up whenever a parameter takes a new value or a trigger is set or cleared.</summary>
     private uint parameterStamp;
 
-    public void SetFloat(int id, float value)
-    {
-        var v = float.IsFinite(value) ? value : 0f;
-        ref var slot = ref CollectionsMarshal.GetValueRefOrAddDefault(floats, id, out var existed);
-        if (existed && slot.Equals(v))
-            return;
-        slot = v;
-        parameterStamp++;
-    }
+    public void SetFloat(int id, float value) => Store(floats, id, float.IsFinite(value) ? value : 0f);
 
     public void SetFloat(string name, float value) => SetFloat(StringToHash(name), value);
 
     public float GetFloat(int id) => floats.GetValueOrDefault(id);
 
-    public void SetBool(int id, bool value)
-    {
-        ref var slot = ref CollectionsMarshal.GetValueRefOrAddDefault(bools, id, out var existed);
-        if (existed && slot == value)
-            return;
-        slot = value;
-        parameterStamp++;
-    }
+    public void SetBool(int id, bool value) => Store(bools, id, value);
 
     public void SetBool(string name, bool value) => SetBool(StringToHash(name), value);
 
     public bool GetBool(int id) => bools.GetValueOrDefault(id);
 
-    public void SetInteger(int id, int value)
-    {
-        ref var slot = ref CollectionsMarshal.GetValueRefOrAddDefault(ints, id, out var existed);
-        if (existed && slot == value)
-            return;
-        slot = value;
-        parameterStamp++;
-    }
+    public void SetInteger(int id, int value) => Store(ints, id, value);
 
     public void SetInteger(string name, int value) => SetInteger(StringToHash(name), value);
 
@@ -86,6 +64,15 @@ public sealed partial class Animator : Behaviour
     }
 
     public bool IsTriggerSet(int id) => triggers.Contains(id);
+
+    private void Store<T>(Dictionary<int, T> values, int id, T value) where T : IEquatable<T>
+    {
+        ref var slot = ref CollectionsMarshal.GetValueRefOrAddDefault(values, id, out var existed);
+        if (existed && slot!.Equals(value))
+            return;
+        slot = value;
+        parameterStamp++;
+    }
 
     /// <summary>Clears a set trigger and reports whether it was set (a transition taking it).</summary>
     internal bool ConsumeTrigger(int id)

@@ -3,15 +3,6 @@ namespace Homeroom.Tests.Engine.PhysicsLayer;
 /// <summary>Colliders without a rigidbody: static scenery a step never looks at, until one of them moves.</summary>
 public class MovingColliderTests : WorldTest
 {
-    private sealed class Visits : Behaviour
-    {
-        public readonly List<string> Events = new();
-
-        protected internal override void OnTriggerEnter(Collider other) => Events.Add("enter " + other.name);
-
-        protected internal override void OnTriggerExit(Collider other) => Events.Add("exit " + other.name);
-    }
-
     private static PhysicsSystem System => World.Current.GetSystem<PhysicsSystem>();
 
     private static void Scenery()
@@ -27,7 +18,7 @@ public class MovingColliderTests : WorldTest
     public void A_character_without_a_rigidbody_that_moves_is_a_kinematic_mover(string moved)
     {
         Scenery();
-        var zone = PhysicsScene.Box("zone", new Vector3(0, 1, 5), new Vector3(2, 2, 2), trigger: true).gameObject.AddComponent<Visits>();
+        var zone = PhysicsScene.Box("zone", new Vector3(0, 1, 5), new Vector3(2, 2, 2), trigger: true).gameObject.AddComponent<TriggerLog>();
         var holder = new GameObject("holder");
         var walker = new GameObject("walker");
         walker.transform.SetParent(holder.transform, false);

@@ -6,19 +6,10 @@ namespace Homeroom.Tests.Engine.PhysicsLayer;
 /// </summary>
 public class RestingTriggerTests : WorldTest
 {
-    private sealed class Log : Behaviour
-    {
-        public readonly List<string> Events = new();
-
-        protected internal override void OnTriggerEnter(Collider other) => Events.Add("enter " + other.name);
-
-        protected internal override void OnTriggerExit(Collider other) => Events.Add("exit " + other.name);
-    }
-
-    private static (Rigidbody Body, Log Log) Resting(string name, Vector3 at)
+    private static (Rigidbody Body, TriggerLog Log) Resting(string name, Vector3 at)
     {
         var body = PhysicsScene.Sphere(name, at, 0.3f, kinematic: true);
-        return (body, body.gameObject.AddComponent<Log>());
+        return (body, body.gameObject.AddComponent<TriggerLog>());
     }
 
     [Fact]

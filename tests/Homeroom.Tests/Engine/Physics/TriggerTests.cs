@@ -2,15 +2,6 @@ namespace Homeroom.Tests.Engine.PhysicsLayer;
 
 public class TriggerTests : WorldTest
 {
-    private sealed class Log : Behaviour
-    {
-        public readonly List<string> Events = new();
-
-        protected internal override void OnTriggerEnter(Collider other) => Events.Add("enter " + other.name);
-
-        protected internal override void OnTriggerExit(Collider other) => Events.Add("exit " + other.name);
-    }
-
     private sealed class Counter : Behaviour
     {
         public int Enters, Exits;
@@ -20,12 +11,12 @@ public class TriggerTests : WorldTest
         protected internal override void OnTriggerExit(Collider other) => Exits++;
     }
 
-    private (Log Zone, Log Mover, Rigidbody Body) Scene()
+    private (TriggerLog Zone, TriggerLog Mover, Rigidbody Body) Scene()
     {
         var zone = PhysicsScene.Box("zone", new Vector3(0, 0, 5), new Vector3(2, 2, 2), trigger: true);
-        var zoneLog = zone.gameObject.AddComponent<Log>();
+        var zoneLog = zone.gameObject.AddComponent<TriggerLog>();
         var mover = PhysicsScene.Sphere("mover", new Vector3(0, 0, 0), 0.3f, kinematic: true);
-        var moverLog = mover.gameObject.AddComponent<Log>();
+        var moverLog = mover.gameObject.AddComponent<TriggerLog>();
         return (zoneLog, moverLog, mover);
     }
 
@@ -85,7 +76,7 @@ public class TriggerTests : WorldTest
     public void A_trigger_child_of_a_rigidbody_reports_to_the_rigidbody_object_too()
     {
         var root = PhysicsScene.Sphere("npc", new Vector3(0, 0, 0), 0.3f, kinematic: true);
-        var rootLog = root.gameObject.AddComponent<Log>();
+        var rootLog = root.gameObject.AddComponent<TriggerLog>();
         var sense = new GameObject("sense");
         sense.transform.SetParent(root.transform, false);
         sense.AddComponent<SphereCollider>().isTrigger = true;
@@ -120,7 +111,7 @@ public class TriggerTests : WorldTest
         var zoneCount = zone.gameObject.AddComponent<Counter>();
         var moverCount = body.gameObject.AddComponent<Counter>();
         Object.Destroy(zone);
-        Object.Destroy(body.GetComponent<Log>()!);
+        Object.Destroy(body.GetComponent<TriggerLog>()!);
         Tick();
         var zoneCollider = zoneCount.GetComponent<Collider>()!;
         var moverCollider = body.GetComponent<Collider>()!;

@@ -5,14 +5,7 @@ namespace Homeroom.Tests.Game.Characters;
 /// <summary>The body animator draws its talking gesture and its idle at random as each starts, so a crowd does not move in step.</summary>
 public class GesturePickTests : WorldTest
 {
-    private static Animator Body() => Build(() =>
-    {
-        var go = new GameObject("talker");
-        HumanoidRig.Build(go.transform, HumanProportions.Schoolgirl);
-        var a = go.AddComponent<Animator>();
-        a.runtimeAnimatorController = BodyAnimator.Controller;
-        return a;
-    });
+    private static Animator Body() => Build(() => BodyRig.Animated("talker"));
 
     [Fact]
     public void A_long_talk_goes_through_several_gestures_and_ends_silent()

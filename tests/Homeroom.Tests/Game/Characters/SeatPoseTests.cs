@@ -5,14 +5,7 @@ namespace Homeroom.Tests.Game.Characters;
 /// <summary>The body animator's seats: a place plays the seat and sets what is done there.</summary>
 public class SeatPoseTests : WorldTest
 {
-    private static Animator Body() => Build(() =>
-    {
-        var go = new GameObject("sitter");
-        HumanoidRig.Build(go.transform, HumanProportions.Schoolgirl);
-        var a = go.AddComponent<Animator>();
-        a.runtimeAnimatorController = BodyAnimator.Controller;
-        return a;
-    });
+    private static Animator Body() => Build(() => BodyRig.Animated("sitter"));
 
     private static bool In(Animator a, string state) => a.GetCurrentAnimatorStateInfo(0).shortNameHash == Animator.StringToHash(state);
 
