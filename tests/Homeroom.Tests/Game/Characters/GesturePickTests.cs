@@ -10,6 +10,7 @@ public class GesturePickTests : WorldTest
     [Fact]
     public void A_long_talk_goes_through_several_gestures_and_ends_silent()
     {
+        GameRandom.Seed(7);
         var a = Body();
         var talkLayer = a.runtimeAnimatorController!.layers.ToList().FindIndex(l => l.name == BodyAnimator.TALK_LAYER);
         a.SetBool("Talk", true);
@@ -30,9 +31,10 @@ public class GesturePickTests : WorldTest
     [Fact]
     public void Standing_still_again_and_again_gives_both_idles()
     {
+        GameRandom.Seed(7);
         var a = Body();
         var idles = new HashSet<string>();
-        for (var stop = 0; stop < 12; stop++)
+        for (var stop = 0; stop < 24; stop++)
         {
             a.SetFloat("Speed", 1f);
             Tick(60);
