@@ -9,19 +9,36 @@ public static class DisplayProbe
     /// <summary>Null when a window can be tried; otherwise why it cannot.</summary>
     public static string? Problem()
     {
+        using var hold = Hold(out var problem);
+        return problem;
+    }
+
+    /// <summary>
+    /// A connection to the display to keep while the window opens (null off Linux, where there is
+    /// nothing to hold), or null and <paramref name="problem"/> saying why there is no display to open on.
+    /// </summary>
+    internal static DisplayHold? Hold(out string? problem)
+    {
+        problem = null;
         if (!OperatingSystem.IsLinux())
             return null;
         var name = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(name))
-            return "there is no display (DISPLAY is not set)";
+        {
+            problem = "there is no display (DISPLAY is not set)";
+            return null;
+        }
         try
         {
-            using var hold = DisplayHold.Open();
-            return hold is null ? $"the display {name} cannot be opened" : null;
+            var hold = DisplayHold.Open();
+            if (hold is null)
+                problem = $"the display {name} cannot be opened";
+            return hold;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            return $"the X11 library is missing ({e.Message})";
+            problem = $"the X11 library is missing ({e.Message})";
+            return null;
         }
     }
 }

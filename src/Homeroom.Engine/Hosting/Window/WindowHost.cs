@@ -22,8 +22,8 @@ public sealed class WindowHost(HostOptions options)
     {
         // The held connection is the display check too: a check that opened and closed its own would
         // leave the server without clients, and so resetting, just as the window connects.
-        var hold = TryHold();
-        if (hold is null && DisplayProbe.Problem() is { } problem)
+        var hold = DisplayProbe.Hold(out var problem);
+        if (problem is not null)
             throw new InvalidOperationException($"The window cannot open: {problem}.");
         MallocTuning.Apply();
         RaylibLog.Install();
@@ -81,18 +81,6 @@ public sealed class WindowHost(HostOptions options)
             AudioDevice.Close();
             Application.isWindowed = false;
             Raylib.CloseWindow();
-        }
-    }
-
-    private static DisplayHold? TryHold()
-    {
-        try
-        {
-            return DisplayHold.Open();
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            return null;
         }
     }
 
