@@ -1,5 +1,6 @@
 using System.Collections;
 using Homeroom.Game.Flow;
+using Homeroom.Game.Foundation;
 
 namespace Homeroom.Game.Player;
 
@@ -62,6 +63,34 @@ public sealed class Grave : Behaviour, IHiddenBodies
 
     /// <summary>A dig cut short: the earth stands as it did.</summary>
     public void StopDig() => ShowState(rise: false);
+
+    /// <summary>How far past the pit's rim a body's middle may lie and still be in the pit: a body in it hangs over the edge.</summary>
+    public const float PIT_RIM = 0.25f;
+
+    private static readonly List<GameObject> graves = new();
+
+    /// <summary>The open grave whose pit <paramref name="point"/> lies in, if any.</summary>
+    public static Grave? OpenPitHolding(Vector3 point)
+    {
+        GameObject.FindGameObjectsWithTag(Tags.GRAVE, graves);
+        foreach (var go in graves)
+        {
+            if (go.GetComponent<Grave>() is { graveState: GraveState.open } grave && grave.PitHolds(point))
+                return grave;
+        }
+        return null;
+    }
+
+    /// <summary>Whether <paramref name="point"/> lies within the pit, its rim included.</summary>
+    public bool PitHolds(Vector3 point)
+    {
+        if (detector is null || detector.GetComponent<BoxCollider>() is not { } box)
+            return false;
+        var pit = detector.transform;
+        var local = Vector3.Transform(point - pit.position, Quaternion.Inverse(pit.rotation)) - box.center;
+        var half = box.size * 0.5f + new Vector3(PIT_RIM);
+        return MathF.Abs(local.X) <= half.X && MathF.Abs(local.Y) <= half.Y && MathF.Abs(local.Z) <= half.Z;
+    }
 
     /// <summary>Bodies hidden here: none while the pit is open.</summary>
     public int GetBodyCount() => graveState == GraveState.open || detector is null ? 0 : detector.BodyCount;

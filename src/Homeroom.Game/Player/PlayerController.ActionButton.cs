@@ -169,8 +169,15 @@ public partial class PlayerController
         switch (tag)
         {
             case Tags.NPC or Tags.TARGET or Tags.TEACHER:
+                var npc = first.GetComponent<NpcController>();
+                // A body she has dropped into an open pit is there to be buried, not picked up again.
+                if (npc is { IsAlive: false } && Grave.OpenPitHolding(npc.transform.position) is { } pit)
+                {
+                    chosen = pit.transform;
+                    return ActionButtonState.grave;
+                }
                 chosen = first.transform;
-                return CharacterState(first.GetComponent<NpcController>());
+                return CharacterState(npc);
             case Tags.WEAPON:
                 return ActionButtonState.weapon;
             case Tags.CHANGING_CLOTH:

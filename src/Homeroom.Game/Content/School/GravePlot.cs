@@ -14,8 +14,11 @@ internal static class GravePlot
     /// <summary>The pit: a body lying on the plot is inside it.</summary>
     public static readonly Vector3 PIT_SIZE = new(0.9f, 1f, 1.9f);
 
-    /// <summary>Where the player counts as at the grave: the plot and half a metre round it.</summary>
-    public static readonly Vector3 REACH_SIZE = new(2.1f, 2f, 3.1f);
+    /// <summary>
+    /// Where the player counts as at the grave: the pit and 0.8 m round it, so she is at it from any side
+    /// wherever she stands to reach into the pit.
+    /// </summary>
+    public static readonly Vector3 REACH_SIZE = new(2.5f, 2f, 3.5f);
 
     public static void Dress(GameObject grave)
     {

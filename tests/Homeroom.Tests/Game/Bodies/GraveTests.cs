@@ -152,4 +152,53 @@ public class GraveTests : BodiesScene
         Assert.Equal(1, Controller.HiddenBodies);
         Assert.Equal(0, GraveNamed("grave_01").GetBodyCount());
     }
+
+    public static TheoryData<string, float, float, string> Approaches => new()
+    {
+        // where she walks in from (towards grave_03's middle, metres off it on x and z), and what the button then does
+        { "a long side", 4f, 0f, "grave" },
+        { "the other long side", -4f, 0f, "grave" },
+        { "the head end", 0f, 4f, "grave" },
+        { "the foot end", 0f, -4f, "grave" },
+        { "a corner", 3f, 3f, "grave" },
+        { "the far side of a body beside the pit", 4.5f, 0f, "body beside" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Approaches))]
+    public void Coming_to_an_open_pit_with_a_body_in_it_from_any_side_the_button_fills_it_in(string from, float x, float z, string expected)
+    {
+        Open(nearGraves);
+        var body = Npc(0);
+        var grave = GraveNamed("grave_03");
+        var middle = grave.transform.position;
+        PlacePlayer(middle + new Vector3(1.5f, 0f, 0f), -90f);
+        Dig(grave);
+        var beside = expected == "body beside";
+        KillAt(body, beside ? middle + new Vector3(2.2f, 0f, 0f) : middle);
+        Assert.Equal(beside, Grave.OpenPitHolding(body.transform.position) is null);
+
+        // She walks in from afar in small steps, so what she reaches first comes first.
+        var start = middle + new Vector3(x, 0f, z);
+        PlacePlayer(start + Vector3.Normalize(start - middle) * 4f);
+        var stop = beside ? 1.2f : 1.1f;
+        var toward = Vector3.Normalize(middle - start);
+        var to = beside ? body.transform.position with { Y = 0f } + new Vector3(stop, 0f, 0f) : middle - toward * stop;
+        var path = to - start;
+        for (var step = 0; step <= 40; step++)
+            PlacePlayer(start + path * (step / 40f));
+
+        var (state, on) = beside
+            ? (PlayerController.ActionButtonState.deadTarget, body.transform)
+            : (PlayerController.ActionButtonState.grave, grave.transform);
+        Assert.True(Player.actionButtonState == state && ReferenceEquals(Player.target, on),
+            $"from {from}: {Player.actionButtonState} on {Player.target?.name}");
+        if (beside)
+            return;
+        Player.inventory.Add(Weapon.WeaponType.shovel);
+        Player.OnActionButtonClick();
+        RunSeconds(PlayerController.DIG_INPUT_DELAY + 0.1);
+        Assert.Equal(Grave.GraveState.closed, grave.graveState);
+        Assert.Equal(1, Controller.HiddenBodies);
+    }
 }
