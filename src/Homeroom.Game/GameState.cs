@@ -17,5 +17,6 @@ public static class GameState
         MissingPart.Reset();
         PlayerInput.Reset();
         Npc.NpcController.ResetStatics();
+        Presentation.Sound.SoundRequests.Reset();
     }
 }

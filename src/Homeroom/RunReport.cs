@@ -43,6 +43,7 @@ internal static class RunReport
             },
             ["deaths"] = PlayRecord.Deaths,
             ["targetsDead"] = PlayRecord.TargetsDead,
+            ["levelPassedCount"] = PlayRecord.LevelPassedCount,
             ["bodiesHidden"] = PlayRecord.BodiesHidden,
             ["witnesses"] = witnesses,
             ["characters"] = characters,

@@ -11,6 +11,10 @@ public sealed partial class GameController
     public const string SCARED_KEY = "ui.dialog.roroza_scared";
     private const float GAME_OVER_SCREEN_DELAY = 3f;
 
+    private bool failed;
+    private int dayHolds;
+    private Action? heldOutcome;
+
     public void DayEnd() => Fail(LevelOutcome.dayEnd, DAY_END_KEY, "time over");
 
     public void CaughtByTeacher() => Fail(LevelOutcome.caught, CAUGHT_KEY, "teacher caught");
@@ -23,9 +27,11 @@ public sealed partial class GameController
     /// </summary>
     public void LevelPassed(float delay)
     {
-        if (levelPassed)
+        // A kill finishing after "caught" must not pass the day it already failed.
+        if (levelPassed || failed)
             return;
         levelPassed = true;
+        PlayRecord.RecordLevelPassed();
         canShowAds = true;
         isGameInProgress = false;
         PlayRecord.RecordOutcome(LevelOutcome.passed);
@@ -43,11 +49,42 @@ public sealed partial class GameController
     /// <summary>Opens the game-over pause screen, from which the player restarts or leaves.</summary>
     public void OnRestrartDay() => MissingPart.Skip("HUD game-over pause screen");
 
+    /// <summary>
+    /// Stops the day clock and holds the failure outcomes for <paramref name="seconds"/> (a scene the
+    /// player must not be interrupted in); an outcome asked for meanwhile takes effect when the hold ends.
+    /// </summary>
+    public void HoldDay(float seconds)
+    {
+        if (!isGameInProgress && dayHolds == 0)
+            return;
+        dayHolds++;
+        isGameInProgress = false;
+        StartCoroutine(Actions.DelayCall(ReleaseDay, seconds));
+    }
+
+    private void ReleaseDay()
+    {
+        if (--dayHolds > 0 || levelPassed || failed)
+            return;
+        isGameInProgress = true;
+        if (heldOutcome is { } held)
+        {
+            heldOutcome = null;
+            held();
+        }
+    }
+
     private void Fail(LevelOutcome outcome, string labelKey, string analytics)
     {
+        if (dayHolds > 0 && !levelPassed && !failed)
+        {
+            heldOutcome ??= () => Fail(outcome, labelKey, analytics);
+            return;
+        }
         if (!isGameInProgress)
             return;
         isGameInProgress = false;
+        failed = true;
         PlayRecord.RecordOutcome(outcome);
         MissingPart.Skip("player's level-failed sound");
         if (outcome == LevelOutcome.rorozaScared)

@@ -20,6 +20,9 @@ public static class PlayRecord
 
     public static int Deaths { get; private set; }
 
+    /// <summary>Times a level pass took effect in this run, over every level it played.</summary>
+    public static int LevelPassedCount { get; private set; }
+
     public static int BodiesHidden { get; private set; }
 
     /// <summary>Characters tagged as the target that died, each counted once.</summary>
@@ -48,6 +51,8 @@ public static class PlayRecord
             Outcome = outcome;
     }
 
+    internal static void RecordLevelPassed() => LevelPassedCount++;
+
     internal static void ExpectOutcome() => OutcomeCanCome = true;
 
     internal static void RecordBodies(int dead, int hidden)
@@ -72,5 +77,9 @@ public static class PlayRecord
             places.Add(place);
     }
 
-    internal static void Reset() => BeginLevel(0);
+    internal static void Reset()
+    {
+        BeginLevel(0);
+        LevelPassedCount = 0;
+    }
 }

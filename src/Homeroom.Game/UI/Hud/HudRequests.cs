@@ -4,8 +4,9 @@ using Homeroom.Game.UI.Bubbles;
 namespace Homeroom.Game.UI.Hud;
 
 /// <summary>
-/// What the player's actions ask of the HUD, kept until a HUD takes it: the no-dialog notice, the pink
-/// fade and speech bubbles. Only the latest bubbles are kept, so nothing grows while no HUD takes them.
+/// What the player's actions and the level's rules ask of the HUD, kept until a HUD takes it: the
+/// no-dialog notice, the pink fade, speech and task bubbles, the target panel and task pointers. Only
+/// the latest bubbles are kept, so nothing grows while no HUD takes them.
 /// </summary>
 public sealed class HudRequests
 {
@@ -15,6 +16,7 @@ public sealed class HudRequests
     public const int KEPT_BUBBLES = 16;
 
     private readonly Queue<SpeechBubbleRequest> bubbles = new(KEPT_BUBBLES);
+    private readonly Queue<TaskBubbleRequest> taskBubbles = new(KEPT_BUBBLES);
 
     /// <summary>How often the no-dialog notice was asked for.</summary>
     public int NoDialogs { get; private set; }
@@ -43,6 +45,54 @@ public sealed class HudRequests
             bubbles.Dequeue();
         bubbles.Enqueue(new SpeechBubbleRequest(text, target, color, type, seconds));
         MissingPart.Skip("speech bubbles over speakers");
+    }
+
+    /// <summary>The task bubbles asked for and not yet taken, oldest first.</summary>
+    public IReadOnlyCollection<TaskBubbleRequest> TaskBubbles => taskBubbles;
+
+    /// <summary>The latest task given, which the HUD keeps as its task line.</summary>
+    public TaskBubbleRequest? CurrentTask { get; private set; }
+
+    /// <summary>The target panel: the level's title and info, and whether the target is crossed out.</summary>
+    public string TargetTitle { get; private set; } = string.Empty;
+
+    public string TargetInfo { get; private set; } = string.Empty;
+
+    public bool IsTargetCrossed { get; private set; }
+
+    /// <summary>Fills the target panel for the level (the portrait comes from the level index).</summary>
+    public void SetupTargetNpc(string title, string info)
+    {
+        TargetTitle = title;
+        TargetInfo = info;
+        IsTargetCrossed = false;
+        MissingPart.Skip("HUD target panel");
+    }
+
+    /// <summary>Crosses out the target panel's portrait.</summary>
+    public void TargetDead() => IsTargetCrossed = true;
+
+    /// <summary>A task text over <paramref name="target"/> that then stays as the task line with <paramref name="icon"/>.</summary>
+    public void AddTaskBubble(string text, GameObject? target, TaskIconKind icon)
+    {
+        var request = new TaskBubbleRequest(text, target, icon);
+        if (taskBubbles.Count == KEPT_BUBBLES)
+            taskBubbles.Dequeue();
+        taskBubbles.Enqueue(request);
+        CurrentTask = request;
+        MissingPart.Skip("HUD task bubbles");
+    }
+
+    /// <summary>A pointer to <paramref name="target"/> at <paramref name="height"/> above it; the caller keeps it and destroys it when done.</summary>
+    public GameObject AddTaskIcon(GameObject target, float height, string sprite)
+    {
+        var go = new GameObject("TaskIcon");
+        var pointer = go.AddComponent<TaskPointer>();
+        pointer.target = target;
+        pointer.height = height;
+        pointer.sprite = sprite;
+        MissingPart.Skip("HUD task pointers on screen");
+        return go;
     }
 
     /// <summary>The oldest bubble not yet taken, for the HUD to show.</summary>

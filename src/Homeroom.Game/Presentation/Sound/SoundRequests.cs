@@ -1,0 +1,60 @@
+using Homeroom.Game.Flow;
+
+namespace Homeroom.Game.Presentation.Sound;
+
+/// <summary>
+/// What the game asks of its music and voices, kept for the mixer to take: the mood and whether its
+/// theme should start now, music stopped, voice lines by phrase and speaker, and jingles. Only the
+/// latest lines are kept, so nothing grows while nothing plays them.
+/// </summary>
+public static class SoundRequests
+{
+    public const int KEPT_LINES = 16;
+
+    private static readonly Queue<(string Key, int CharacterId)> phrases = new(KEPT_LINES);
+
+    public static SoundMood Mood { get; private set; }
+
+    /// <summary>How often a theme was asked to start (a mood played now).</summary>
+    public static int ThemeStarts { get; private set; }
+
+    /// <summary>How often the music was asked to stop.</summary>
+    public static int Stops { get; private set; }
+
+    /// <summary>How often the body-hidden jingle was asked for.</summary>
+    public static int BodyHiddenJingles { get; private set; }
+
+    /// <summary>The voice lines asked for, oldest first: the phrase key and who speaks it (0 the player).</summary>
+    public static IReadOnlyCollection<(string Key, int CharacterId)> Phrases => phrases;
+
+    /// <summary>Changes the mood; <paramref name="playNow"/> starts its theme at once.</summary>
+    public static void SetMood(SoundMood mood, bool playNow)
+    {
+        Mood = mood;
+        if (playNow)
+            ThemeStarts++;
+        MissingPart.Skip("music themes");
+    }
+
+    public static void Stop() => Stops++;
+
+    public static void PlayBodyHiddenTheme() => BodyHiddenJingles++;
+
+    /// <summary>The voice line of <paramref name="key"/> said by <paramref name="characterId"/>.</summary>
+    public static void PlayPhrase(string key, int characterId)
+    {
+        if (phrases.Count == KEPT_LINES)
+            phrases.Dequeue();
+        phrases.Enqueue((key, characterId));
+        MissingPart.Skip("voice lines");
+    }
+
+    internal static void Reset()
+    {
+        Mood = SoundMood.gameplayTheme;
+        ThemeStarts = 0;
+        Stops = 0;
+        BodyHiddenJingles = 0;
+        phrases.Clear();
+    }
+}
