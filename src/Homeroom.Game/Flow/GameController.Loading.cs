@@ -46,11 +46,17 @@ public sealed partial class GameController
         MissingPart.Skip("story music at the main menu");
     }
 
-    /// <summary>Moves the story on one level and goes home, where the menu continues with it.</summary>
+    /// <summary>
+    /// Moves the story on one level and starts it in the school; after the last level the game goes home
+    /// to the menu. There is no walk through the home between levels, so the next day follows at once.
+    /// </summary>
     public static void LoadNextLevel()
     {
         LevelIndex = LevelIndex + 1;
-        LoadMainMenu();
+        if (lastPlayedLevel > LEVELS_QUANTITY)
+            LoadMainMenu();
+        else
+            LoadLevel(SCHOOL_SCENE);
     }
 
     public static void OpenFacebook() => Application.OpenURL(Config.FacebookUrl);

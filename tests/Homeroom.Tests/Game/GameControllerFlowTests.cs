@@ -123,6 +123,7 @@ public class GameControllerFlowTests : GameTest
     [InlineData("caught", "scared", LevelOutcome.caught, GameController.CAUGHT_KEY)]
     [InlineData("dayEnd", "caught", LevelOutcome.dayEnd, GameController.DAY_END_KEY)]
     [InlineData("passed", "caught", LevelOutcome.passed, null)]
+    [InlineData("caught", "passed", LevelOutcome.caught, GameController.CAUGHT_KEY)]
     public void Only_the_first_outcome_of_a_level_takes_effect_even_in_the_same_frame(string first, string second, LevelOutcome expected, string? label)
     {
         StartLevel(1);
@@ -139,6 +140,7 @@ public class GameControllerFlowTests : GameTest
         }
         Tick();
         Assert.Equal(expected, PlayRecord.Outcome);
+        Assert.Equal(expected == LevelOutcome.passed ? 1 : 0, PlayRecord.LevelPassedCount);
         var dialogs = LogLines.Where(l => l.Contains("Dialog: ")).ToList();
         if (label is null)
         {
@@ -151,8 +153,33 @@ public class GameControllerFlowTests : GameTest
         }
     }
 
+    [Theory]
+    [InlineData("caught", LevelOutcome.caught)]
+    [InlineData("caught then passed", LevelOutcome.passed)]
+    [InlineData("nothing", LevelOutcome.none)]
+    public void A_held_day_stops_its_clock_and_a_failure_asked_for_meanwhile_comes_when_the_hold_ends(string during, LevelOutcome expected)
+    {
+        StartLevel(1);
+        var c = Controller;
+        Tick();
+        var clock = c.timeSinceDayStart;
+        c.HoldDay(4f);
+        RunSeconds(1);
+        if (during.StartsWith("caught", StringComparison.Ordinal))
+            c.CaughtByTeacher();
+        if (during.EndsWith("passed", StringComparison.Ordinal))
+            c.LevelPassed(30f);
+        RunSeconds(2.5);
+        Assert.Equal(during.EndsWith("passed", StringComparison.Ordinal) ? LevelOutcome.passed : LevelOutcome.none, PlayRecord.Outcome);
+        Assert.Equal(clock, c.timeSinceDayStart);
+        RunSeconds(1);
+        Assert.Equal(expected, PlayRecord.Outcome);
+        Assert.Equal(expected == LevelOutcome.none, c.isGameInProgress);
+        Assert.True(LogLines.Count(l => l.Contains("Dialog: ")) <= 1);
+    }
+
     [Fact]
-    public void A_pass_pays_once_raises_levels_passed_and_goes_home_with_the_next_level_to_continue()
+    public void A_pass_pays_once_raises_levels_passed_and_starts_the_next_level_in_the_school()
     {
         StartLevel(3);
         var c = Controller;
@@ -164,12 +191,15 @@ public class GameControllerFlowTests : GameTest
         Assert.Equal(3, Account.LevelsPassed);
         Assert.Equal([21], Account.WitnessIds);
         RunSeconds(1.9);
-        Assert.Equal(GameController.SCHOOL_SCENE, SceneManager.GetActiveScene().buildIndex);
+        var passedIn = Controller;
+        Assert.Equal(3, GameController.LevelIndex);
         RunSeconds(0.3);
-        TickUntil(() => SceneManager.GetActiveScene().buildIndex == GameController.HOME_SCENE, 10);
-        Assert.Equal(0, GameController.LevelIndex);
+        TickUntil(() => GameController.Instance() is { } now && !ReferenceEquals(now, passedIn), 10);
+        Assert.Equal(GameController.SCHOOL_SCENE, SceneManager.GetActiveScene().buildIndex);
+        Assert.Equal(4, GameController.LevelIndex);
         Assert.Equal(4, GameController.LastPlayedLevel);
-        Assert.Equal(4, GameController.LevelToContinue);
+        Assert.Equal(4, PlayRecord.Level);
+        Assert.Equal(1, PlayRecord.LevelPassedCount);
         Assert.True(GameController.IsGameStarted);
         Tick();
         Assert.Equal(1f, Time.timeScale);
