@@ -1,6 +1,6 @@
 namespace Homeroom.Game.Bot;
 
-/// <summary>Where the bot is in its school day, in the order it goes through them.</summary>
+/// <summary>Where the bot is in its level, in the order it goes through them.</summary>
 public enum BotPhase
 {
     fetchWeapons,
@@ -8,7 +8,8 @@ public enum BotPhase
     stalk,
     pickUpBody,
     dragToGrave,
-    stepAway,
     closeGrave,
+    confess,
+    court,
     done,
 }

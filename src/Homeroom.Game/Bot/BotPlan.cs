@@ -5,14 +5,15 @@ using static Homeroom.Game.Player.PlayerController;
 namespace Homeroom.Game.Bot;
 
 /// <summary>
-/// The bot's school day: fetch the weapons lying about (the shovel among them), dig a pit, follow the
-/// target until no one else sees her or the bot, strike, drag the body into the pit, fill it in, then
-/// stand about for the rest of the day. It only ever answers with the stick and the buttons.
+/// The bot's level. On a school day: fetch the weapons lying about (the shovel among them), dig a pit,
+/// follow the target until no one else sees her or the bot, strike, drag the body into the pit, fill it
+/// in, and confess to Roroza once she is told to. In a nightmare: arm and strike the target, or, where
+/// there is no one to strike, talk to the one with hearts about her. It only ever answers with the
+/// stick and the buttons.
 /// </summary>
 public sealed class BotPlan(BotTuning tuning, BotView view, PathWalker walker)
 {
     private Grave? grave;
-    private Vector3 awayPoint;
     private Vector3 crossDirection;
     private bool crossing;
 
@@ -33,8 +34,9 @@ public sealed class BotPlan(BotTuning tuning, BotView view, PathWalker walker)
             case BotPhase.stalk: Stalk(player, time, keys); break;
             case BotPhase.pickUpBody: PickUpBody(player, time, keys); break;
             case BotPhase.dragToGrave: DragToGrave(player, time, keys); break;
-            case BotPhase.stepAway: StepAway(player, time, keys); break;
             case BotPhase.closeGrave: CloseGrave(player, time, keys); break;
+            case BotPhase.confess: Confess(player, time, keys); break;
+            case BotPhase.court: Court(player, time, keys); break;
             default: PutWeaponAway(player, keys); break;
         }
     }
@@ -43,7 +45,7 @@ public sealed class BotPlan(BotTuning tuning, BotView view, PathWalker walker)
     {
         if (view.NearestNewWeapon() is not { } weapon)
         {
-            Phase = BotPhase.openGrave;
+            Phase = view.IsSchoolDay ? BotPhase.openGrave : BotPhase.stalk;
             return;
         }
         if (walker.Walk(player, weapon.transform.position, tuning.ReachDistance, time, keys)
@@ -74,12 +76,12 @@ public sealed class BotPlan(BotTuning tuning, BotView view, PathWalker walker)
     {
         if (view.Target is not { } target || target.IsDestroyed)
         {
-            Phase = BotPhase.done;
+            Phase = view.Admirer is not null ? BotPhase.court : BotPhase.done;
             return;
         }
         if (!target.IsAlive)
         {
-            Phase = BotPhase.pickUpBody;
+            Phase = view.IsSchoolDay ? BotPhase.pickUpBody : BotPhase.done;
             return;
         }
         var there = target.transform.position;
@@ -123,11 +125,7 @@ public sealed class BotPlan(BotTuning tuning, BotView view, PathWalker walker)
     {
         if (!player.IsCarryBody)
         {
-            Phase = grave is null ? BotPhase.done : BotPhase.stepAway;
-            var from = grave?.transform.position ?? player.transform.position;
-            var off = player.transform.position - from;
-            off.Y = 0f;
-            awayPoint = from + (off.LengthSquared() > 1e-4f ? Vector3.Normalize(off) : Vector3.UnitZ) * tuning.StepAwayDistance;
+            Phase = grave is null ? BotPhase.confess : BotPhase.closeGrave;
             return;
         }
         if (grave is null)
@@ -156,23 +154,54 @@ public sealed class BotPlan(BotTuning tuning, BotView view, PathWalker walker)
             keys.TapUse();
     }
 
-    private void StepAway(PlayerController player, double time, BotKeys keys)
-    {
-        if (walker.Walk(player, awayPoint, tuning.CornerDistance, time, keys))
-            Phase = BotPhase.closeGrave;
-    }
-
+    /// <summary>With the body down in the pit the button is the grave's, wherever she stands at it.</summary>
     private void CloseGrave(PlayerController player, double time, BotKeys keys)
     {
         if (grave is null || grave.graveState == Grave.GraveState.closed)
         {
-            Phase = BotPhase.done;
+            Phase = BotPhase.confess;
             walker.Stop(keys);
             return;
         }
         if (walker.Walk(player, grave.transform.position, tuning.ReachDistance, time, keys)
             && player.actionButtonState == ActionButtonState.grave)
             keys.TapUse();
+    }
+
+    /// <summary>Once she is told to confess she goes to Roroza and talks to him.</summary>
+    private void Confess(PlayerController player, double time, BotKeys keys)
+    {
+        HolsterWeapon(player, keys);
+        if (!view.IsToldToConfess || view.Roroza is not { IsDestroyed: false } roroza)
+        {
+            walker.Stop(keys);
+            return;
+        }
+        if (walker.Walk(player, roroza.transform.position, tuning.ReachDistance, time, keys)
+            && player.actionButtonState == ActionButtonState.roroza)
+        {
+            keys.TapUse();
+            Phase = BotPhase.done;
+        }
+    }
+
+    /// <summary>The one with hearts about her wants to be talked to, not struck.</summary>
+    private void Court(PlayerController player, double time, BotKeys keys)
+    {
+        HolsterWeapon(player, keys);
+        if (view.Admirer is not { IsDestroyed: false } admirer)
+        {
+            Phase = BotPhase.done;
+            walker.Stop(keys);
+            return;
+        }
+        if (walker.Walk(player, admirer.transform.position, tuning.ReachDistance, time, keys)
+            && player.actionButtonState == ActionButtonState.dialog
+            && ReferenceEquals(player.target, admirer.transform))
+        {
+            keys.TapUse();
+            Phase = BotPhase.done;
+        }
     }
 
     private static void PutWeaponAway(PlayerController player, BotKeys keys)

@@ -51,9 +51,6 @@ public sealed class BotTuning
     /// <summary>Game seconds between two looks around for schoolmates come or gone.</summary>
     public float ScanSeconds { get; init; } = 1f;
 
-    /// <summary>How far she steps off a closed-over pit before coming back to the grave itself.</summary>
-    public float StepAwayDistance { get; init; } = 4f;
-
     /// <summary>Stick push at a run; she walks the last stretch.</summary>
     public float RunStick { get; init; } = 1f;
 

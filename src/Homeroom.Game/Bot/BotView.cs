@@ -1,3 +1,4 @@
+using Homeroom.Game.Flow;
 using Homeroom.Game.Foundation;
 using Homeroom.Game.Npc;
 using Homeroom.Game.Player;
@@ -24,6 +25,17 @@ public sealed class BotView(BotTuning tuning)
 
     public NpcController? Target { get; private set; }
 
+    public NpcController? Roroza { get; private set; }
+
+    /// <summary>A schoolmate with hearts about her, waiting to be talked to.</summary>
+    public NpcController? Admirer { get; private set; }
+
+    /// <summary>A school day, not a nightmare: bodies must be hidden and Roroza told.</summary>
+    public bool IsSchoolDay => !GameController.IsNightmare();
+
+    /// <summary>The task she was last given is to confess.</summary>
+    public bool IsToldToConfess => Player?.hud.CurrentTask is { Icon: UI.Bubbles.TaskIconKind.confess };
+
     public IReadOnlyList<Weapon> Weapons => weapons;
 
     public IReadOnlyList<Grave> Graves => graves;
@@ -37,6 +49,8 @@ public sealed class BotView(BotTuning tuning)
         Player = GameObject.FindWithTag(Tags.PLAYER)?.GetComponent<PlayerController>();
         people.Clear();
         Target = null;
+        Roroza = null;
+        Admirer = null;
         // Through the tag index: a walk over every object of the school costs most of a millisecond.
         foreach (var tag in characterTags)
         {
@@ -48,6 +62,10 @@ public sealed class BotView(BotTuning tuning)
                 people.Add(npc);
                 if (tag == Tags.TARGET)
                     Target = npc;
+                else if (tag == Tags.ROROZA)
+                    Roroza = npc;
+                else if (tag == Tags.NPC && npc.IsAlive && npc.HasQuest)
+                    Admirer = npc;
             }
         }
         weapons.Clear();
@@ -66,13 +84,13 @@ public sealed class BotView(BotTuning tuning)
         }
     }
 
-    /// <summary>Whether any living schoolmate but <paramref name="except"/> could see <paramref name="point"/>.</summary>
+    /// <summary>Whether any living schoolmate but <paramref name="except"/>, of those who would care, could see <paramref name="point"/>.</summary>
     public bool IsWatched(Vector3 point, NpcController? except)
     {
         var cos = MathF.Cos(tuning.SightAngle * 0.5f * MathF.PI / 180f);
         foreach (var npc in people)
         {
-            if (npc.IsDestroyed || !npc.IsAlive || ReferenceEquals(npc, except))
+            if (npc.IsDestroyed || !npc.IsAlive || !npc.canBeWitness || ReferenceEquals(npc, except))
                 continue;
             var eye = npc.transform;
             var to = point - eye.position;

@@ -26,7 +26,7 @@ public class BotDayTests : GameTest
         var phases = new List<BotPhase>();
         var tuning = BotTuning.Load();
         int framesSeen = 0, framesTilted = 0;
-        for (var t = 0.0; t < DAY_SECONDS && bot.Phase != BotPhase.done; t += FRAME)
+        for (var t = 0.0; t < DAY_SECONDS && bot.Phase < BotPhase.confess; t += FRAME)
         {
             loop.Frame(FRAME);
             if (phases.Count == 0 || phases[^1] != bot.Phase)
@@ -40,7 +40,7 @@ public class BotDayTests : GameTest
             }
         }
 
-        Assert.Equal(Enum.GetValues<BotPhase>(), phases);
+        Assert.Equal([BotPhase.fetchWeapons, BotPhase.openGrave, BotPhase.stalk, BotPhase.pickUpBody, BotPhase.dragToGrave, BotPhase.closeGrave, BotPhase.confess], phases);
         // Watched in the window, the day must show her and what she does, not the sky or the grass.
         Assert.True(framesTilted < framesSeen / 20, $"the camera looked at the sky or the ground in {framesTilted} of {framesSeen} frames");
         var target = GameObject.FindWithTag(Tags.TARGET)!.GetComponent<NpcController>()!;
