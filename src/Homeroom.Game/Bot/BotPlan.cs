@@ -5,15 +5,16 @@ using static Homeroom.Game.Player.PlayerController;
 namespace Homeroom.Game.Bot;
 
 /// <summary>
-/// The bot's level. On a school day: fetch the weapons lying about (the shovel among them), dig a pit,
+/// The bot's level. On a school day: fetch the shovel (it digs and it strikes), dig a pit,
 /// follow the target until no one else sees her or the bot, strike, drag the body into the pit, fill it
-/// in, and confess to Roroza once she is told to. In a nightmare: arm and strike the target, or, where
+/// in, and confess to Roroza once she is told to. In a nightmare: take a weapon and strike the target, or, where
 /// there is no one to strike, talk to the one with hearts about her. It only ever answers with the
 /// stick and the buttons.
 /// </summary>
 public sealed class BotPlan(BotTuning tuning, BotView view, PathWalker walker)
 {
     private Grave? grave;
+    private Weapon? fetching;
     private Vector3 crossDirection;
     private bool crossing;
 
@@ -43,7 +44,10 @@ public sealed class BotPlan(BotTuning tuning, BotView view, PathWalker walker)
 
     private void FetchWeapons(PlayerController player, double time, BotKeys keys)
     {
-        if (view.NearestNewWeapon() is not { } weapon)
+        // Once she sets off for a weapon she keeps to it: halfway between two, the nearer one changes with every step.
+        if (fetching is not { IsDestroyed: false } || player.inventory.Contains(fetching.weaponType))
+            fetching = view.WeaponToFetch();
+        if (fetching is not { } weapon)
         {
             Phase = view.IsSchoolDay ? BotPhase.openGrave : BotPhase.stalk;
             return;
@@ -85,7 +89,8 @@ public sealed class BotPlan(BotTuning tuning, BotView view, PathWalker walker)
             return;
         }
         var there = target.transform.position;
-        var unseen = !view.IsWatched(there, target) && !view.IsWatched(player.transform.position, target);
+        // In a nightmare the target's death ends it on the spot, so there is no one to hide the blow from.
+        var unseen = !view.IsSchoolDay || (!view.IsWatched(there, target) && !view.IsWatched(player.transform.position, target));
         var distance = Vector3.Distance(player.transform.position, there);
         if (!unseen || distance > tuning.DrawDistance)
             HolsterWeapon(player, keys);

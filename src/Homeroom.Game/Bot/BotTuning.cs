@@ -45,6 +45,9 @@ public sealed class BotTuning
     /// <summary>A path corner closer than this counts as reached.</summary>
     public float CornerDistance { get; init; } = 0.5f;
 
+    /// <summary>How far to the outside of a turn she passes a path's corner.</summary>
+    public float CornerClearance { get; init; } = 0.3f;
+
     /// <summary>Game seconds between two plans of a path.</summary>
     public float ReplanSeconds { get; init; } = 0.5f;
 

@@ -109,16 +109,29 @@ public sealed class BotView(BotTuning tuning)
         return false;
     }
 
-    /// <summary>The weapon lying about that she does not have yet and is closest to her, or none.</summary>
-    public Weapon? NearestNewWeapon()
+    /// <summary>
+    /// What she still needs: the shovel while one lies about (it digs and strikes), else, with nothing to
+    /// strike with, the weapon closest to her; none once she is armed.
+    /// </summary>
+    public Weapon? WeaponToFetch()
     {
-        Weapon? best = null;
-        var bestDistance = float.MaxValue;
         if (Player is null)
             return null;
         foreach (var weapon in weapons)
         {
-            if (weapon.IsDestroyed || Player.inventory.Contains(weapon.weaponType))
+            if (!weapon.IsDestroyed && weapon.weaponType == Weapon.WeaponType.shovel && !Player.inventory.Contains(Weapon.WeaponType.shovel))
+                return weapon;
+        }
+        return Player.HasWeaponInInventory() ? null : NearestNewWeapon();
+    }
+
+    private Weapon? NearestNewWeapon()
+    {
+        Weapon? best = null;
+        var bestDistance = float.MaxValue;
+        foreach (var weapon in weapons)
+        {
+            if (weapon.IsDestroyed || Player!.inventory.Contains(weapon.weaponType))
                 continue;
             var d = Vector3.DistanceSquared(weapon.transform.position, Player.transform.position);
             if (d < bestDistance)

@@ -10,6 +10,9 @@ public sealed class PathWalker(BotTuning tuning)
 {
     private const float AGENT_RADIUS = 0.3f;
 
+    /// <summary>Within this height of her a goal is on her floor (a storey is 4 m).</summary>
+    private const float SAME_FLOOR = 1.5f;
+
     private readonly NavMeshPath path = new();
     private Vector3 goal;
     private int corner;
@@ -21,7 +24,8 @@ public sealed class PathWalker(BotTuning tuning)
     {
         var at = player.transform.position;
         var left = Flat(target - at);
-        if (left.Length() <= within)
+        // Right below or above is not there: the goal may be a storey up.
+        if (left.Length() <= within && MathF.Abs(target.Y - at.Y) <= SAME_FLOOR)
         {
             keys.Stick = Vector2.Zero;
             return true;
@@ -35,7 +39,7 @@ public sealed class PathWalker(BotTuning tuning)
             keys.Stick = Vector2.Zero;
             return false;
         }
-        var speed = left.Length() < tuning.WalkDistance ? tuning.WalkStick : tuning.RunStick;
+        var speed = left.Length() < tuning.WalkDistance && MathF.Abs(target.Y - at.Y) <= SAME_FLOOR ? tuning.WalkStick : tuning.RunStick;
         keys.Stick = StickFor(player, Vector2.Normalize(way)) * speed;
         return false;
     }
@@ -55,9 +59,28 @@ public sealed class PathWalker(BotTuning tuning)
         if (!hasPath)
             return target;
         var corners = path.corners;
-        while (corner < corners.Count - 1 && Flat(corners[corner] - at).Length() < tuning.CornerDistance)
+        while (corner < corners.Count - 1 && Flat(Aim(corners, corner) - at).Length() < tuning.CornerDistance)
             corner++;
-        return corner < corners.Count ? corners[corner] : target;
+        return corner < corners.Count ? Aim(corners, corner) : target;
+    }
+
+    /// <summary>
+    /// Where she heads for a corner: a little to the outside of the turn, as the path's corners lie on the
+    /// very ends of walls and railings and a body that cuts them catches there.
+    /// </summary>
+    private Vector3 Aim(IReadOnlyList<Vector3> corners, int i)
+    {
+        if (i == 0 || i >= corners.Count - 1)
+            return corners[i];
+        var into = Flat(corners[i] - corners[i - 1]);
+        var outOf = Flat(corners[i + 1] - corners[i]);
+        if (into.LengthSquared() < 1e-6f || outOf.LengthSquared() < 1e-6f)
+            return corners[i];
+        var outside = Vector2.Normalize(into) - Vector2.Normalize(outOf);
+        if (outside.LengthSquared() < 1e-6f)
+            return corners[i];
+        outside = Vector2.Normalize(outside) * tuning.CornerClearance;
+        return corners[i] + new Vector3(outside.X, 0f, outside.Y);
     }
 
     /// <summary>The stick that heads her along <paramref name="way"/> (a unit direction on the ground).</summary>
