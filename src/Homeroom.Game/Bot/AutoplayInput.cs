@@ -6,10 +6,12 @@ namespace Homeroom.Game.Bot;
 /// </summary>
 public sealed class AutoplayInput : IInputSource
 {
+    private readonly BotTuning tuning;
     private readonly BotView view;
-    private readonly BotPlan plan;
     private readonly BotKeys keys = new();
     private readonly CameraHand camera;
+    private BotPlan plan;
+    private object? playing;
 
     public AutoplayInput()
         : this(BotTuning.Load())
@@ -18,9 +20,10 @@ public sealed class AutoplayInput : IInputSource
 
     public AutoplayInput(BotTuning tuning)
     {
+        this.tuning = tuning;
         view = new BotView(tuning);
         camera = new CameraHand(tuning);
-        plan = new BotPlan(tuning, view, new PathWalker(tuning));
+        plan = NewPlan();
     }
 
     public BotPhase Phase => plan.Phase;
@@ -29,8 +32,16 @@ public sealed class AutoplayInput : IInputSource
     {
         var time = Time.timeAsDouble;
         view.Refresh(time);
+        // A passed level loads the next one: a new heroine starts a new plan.
+        if (view.Player is { } player && !ReferenceEquals(player, playing))
+        {
+            playing = player;
+            plan = NewPlan();
+        }
         plan.Step(time, keys);
         keys.Look = camera.Look(view.Player);
         keys.WriteTo(into);
     }
+
+    private BotPlan NewPlan() => new(tuning, view, new PathWalker(tuning));
 }

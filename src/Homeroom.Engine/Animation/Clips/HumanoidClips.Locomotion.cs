@@ -50,6 +50,14 @@ public static partial class HumanoidClips
         s.Both(RightArm, -55f - tug, 0f, 5f).Both(RightForearm, -10f);
     });
 
+    /// <summary>Dragging a load backwards in a hurry: quicker, longer steps, bent lower into the pull.</summary>
+    public static AnimationClip HurriedDrag() => Locomotion("HurriedDrag", 0.8f, walkGait with { Travel = new Vector2(-0.7f, 0f), Lift = 0.08f, ForwardBias = 0.07f, HipsDrop = 0.12f }, (t, s) =>
+    {
+        var tug = Wave(t, 2f) * 6f;
+        s.Add(Spine, 34f + tug).Add(Chest, 14f).Add(Head, -28f);
+        s.Both(RightArm, -60f - tug, 0f, 5f).Both(RightForearm, -12f);
+    });
+
     /// <summary>Stepping up stairs of 0.17 m rise and 0.28 m going, two steps per pass.</summary>
     public static AnimationClip StairsUp() => Locomotion("StairsUp", 1.1f, new Gait(0.6f, new Vector2(0.56f, 0.34f), 0.02f, 0.12f, 0.05f, 0.05f, 0.01f), (t, s) =>
     {

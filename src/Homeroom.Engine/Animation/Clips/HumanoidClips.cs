@@ -29,7 +29,7 @@ public static partial class HumanoidClips
         ["BatSwing"] = BatSwing, ["Pitch"] = Pitch, ["PickUp"] = PickUp, ["TwoHandedSwing"] = TwoHandedSwing,
         ["Stab"] = Stab, ["OverheadChop"] = OverheadChop, ["Push"] = Push, ["Dig"] = Dig,
         ["HitStagger"] = HitStagger, ["FallBackward"] = FallBackward, ["FallForward"] = FallForward, ["DieOnFloor"] = DieOnFloor,
-        ["DragBody"] = DragBody, ["BeingDragged"] = BeingDragged, ["Carry"] = Carry,
+        ["DragBody"] = DragBody, ["HurriedDrag"] = HurriedDrag, ["BeingDragged"] = BeingDragged, ["Carry"] = Carry,
     };
 
     /// <summary>Every clip name <see cref="Create"/> knows.</summary>

@@ -169,12 +169,13 @@ public static partial class BodyAnimator
         }
     }
 
-    /// <summary>Dragging a body walks backwards at the carry speed; standing still stands.</summary>
+    /// <summary>Dragging a body walks backwards at the carry speed, and hurries with the stick pushed fully over; standing still stands.</summary>
     private static BlendTree CarryTree()
     {
         var tree = new BlendTree("CarryBody", "Speed");
         tree.AddChild(Clip("Idle"), 0f);
         tree.AddChild(FootSteps(Clip("DragBody")), WALK_SPEED);
+        tree.AddChild(FootSteps(Clip("HurriedDrag")), 1f);
         return tree;
     }
 
