@@ -51,7 +51,7 @@ public static partial class HumanoidClips
     });
 
     /// <summary>Dragging a load backwards in a hurry: quicker, longer steps, bent lower into the pull.</summary>
-    public static AnimationClip HurriedDrag() => Locomotion("HurriedDrag", 0.8f, walkGait with { Travel = new Vector2(-0.7f, 0f), Lift = 0.08f, ForwardBias = 0.07f, HipsDrop = 0.12f }, (t, s) =>
+    public static AnimationClip HurriedDrag() => Locomotion("HurriedDrag", 0.8f, walkGait with { Travel = new Vector2(-1.1f, 0f), Lift = 0.08f, ForwardBias = 0.07f, HipsDrop = 0.12f }, (t, s) =>
     {
         var tug = Wave(t, 2f) * 6f;
         s.Add(Spine, 34f + tug).Add(Chest, 14f).Add(Head, -28f);
