@@ -1,4 +1,5 @@
 using Homeroom.Game.Progress;
+using Homeroom.Game.UI.Controls;
 
 namespace Homeroom.Game.Bot;
 
@@ -14,6 +15,9 @@ public sealed class BotKeys
 
     /// <summary>The stick this frame, in the pad's own sense: up is away from the camera.</summary>
     public Vector2 Stick { get; set; }
+
+    /// <summary>The run button held this frame: without it the stick only walks.</summary>
+    public bool Run { get; set; }
 
     /// <summary>The look stick this frame: up looks up.</summary>
     public Vector2 Look { get; set; }
@@ -34,6 +38,8 @@ public sealed class BotKeys
         into.Scroll = 0f;
         into.RightStick = Look;
         into.LeftStick = Stick;
+        if (Run)
+            into.Held.Add(GamepadBindings.buttons[GamepadAction.run]);
         if (held is not null)
         {
             held = null;

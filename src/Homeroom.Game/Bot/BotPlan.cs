@@ -209,9 +209,9 @@ public sealed class BotPlan(BotTuning tuning, BotView view, PathWalker walker)
         }
     }
 
-    private static void PutWeaponAway(PlayerController player, BotKeys keys)
+    private void PutWeaponAway(PlayerController player, BotKeys keys)
     {
-        keys.Stick = Vector2.Zero;
+        walker.Stop(keys);
         HolsterWeapon(player, keys);
     }
 

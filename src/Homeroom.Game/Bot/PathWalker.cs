@@ -27,7 +27,7 @@ public sealed class PathWalker(BotTuning tuning)
         // Right below or above is not there: the goal may be a storey up.
         if (left.Length() <= within && MathF.Abs(target.Y - at.Y) <= SAME_FLOOR)
         {
-            keys.Stick = Vector2.Zero;
+            Stop(keys);
             return true;
         }
         if (time >= nextPlan || Flat(target - goal).Length() > 1f)
@@ -36,15 +36,20 @@ public sealed class PathWalker(BotTuning tuning)
         var way = Flat(next - at);
         if (way.LengthSquared() < 1e-6f)
         {
-            keys.Stick = Vector2.Zero;
+            Stop(keys);
             return false;
         }
-        var speed = left.Length() < tuning.WalkDistance && MathF.Abs(target.Y - at.Y) <= SAME_FLOOR ? tuning.WalkStick : tuning.RunStick;
-        keys.Stick = StickFor(player, Vector2.Normalize(way)) * speed;
+        // The last stretch she walks; farther off she holds the run button.
+        keys.Run = left.Length() >= tuning.WalkDistance || MathF.Abs(target.Y - at.Y) > SAME_FLOOR;
+        keys.Stick = StickFor(player, Vector2.Normalize(way)) * (keys.Run ? tuning.RunStick : tuning.WalkStick);
         return false;
     }
 
-    public void Stop(BotKeys keys) => keys.Stick = Vector2.Zero;
+    public void Stop(BotKeys keys)
+    {
+        keys.Stick = Vector2.Zero;
+        keys.Run = false;
+    }
 
     private void Plan(Vector3 from, Vector3 to, double time)
     {
