@@ -144,6 +144,11 @@ public sealed class BotPlan(BotTuning tuning, BotView view, PathWalker walker)
         // and puts the body down once it, not she, is over the pit.
         var pit = grave.transform.position;
         var body = view.Target?.transform.position ?? player.transform.position;
+        if (IsWatchedAhead(player, body, pit))
+        {
+            walker.Stop(keys);
+            return;
+        }
         if (!crossing)
         {
             var toPit = pit - player.transform.position;
@@ -157,6 +162,19 @@ public sealed class BotPlan(BotTuning tuning, BotView view, PathWalker walker)
             walker.Stop(keys);
         if (over && player.actionButtonState == ActionButtonState.stopDrag && !player.isStartedPickDropAnim)
             keys.TapUse();
+    }
+
+    /// <summary>
+    /// Whether the body, brought a few steps on towards <paramref name="pit"/>, would be seen where it is
+    /// not seen now: she waits out of sight for the way to clear rather than drag it into someone's view.
+    /// </summary>
+    private bool IsWatchedAhead(PlayerController player, Vector3 body, Vector3 pit)
+    {
+        var way = Flat(pit - body);
+        if (way.LengthSquared() < 1e-4f || view.IsWatched(body, view.Target) || view.IsWatched(player.transform.position, view.Target))
+            return false;
+        var step = Vector2.Normalize(way) * MathF.Min(way.Length(), tuning.LookAhead);
+        return view.IsWatched(body + new Vector3(step.X, 0f, step.Y), view.Target);
     }
 
     /// <summary>With the body down in the pit the button is the grave's, wherever she stands at it.</summary>

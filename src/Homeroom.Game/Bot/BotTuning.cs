@@ -39,6 +39,9 @@ public sealed class BotTuning
     /// <summary>Within this distance of the target she takes the weapon out if no one sees.</summary>
     public float DrawDistance { get; init; } = 4f;
 
+    /// <summary>How far ahead of a dragged body she makes sure no one will see it.</summary>
+    public float LookAhead { get; init; } = 4f;
+
     /// <summary>How far she keeps from the target while people are about.</summary>
     public float FollowDistance { get; init; } = 6f;
 
