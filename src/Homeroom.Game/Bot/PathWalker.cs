@@ -64,7 +64,9 @@ public sealed class PathWalker(BotTuning tuning)
         if (!hasPath)
             return target;
         var corners = path.corners;
-        while (corner < corners.Count - 1 && Flat(Aim(corners, corner) - at).Length() < tuning.CornerDistance)
+        // A corner counts as passed on her own floor only: stacked flights put corners right above one another.
+        while (corner < corners.Count - 1 && Flat(Aim(corners, corner) - at).Length() < tuning.CornerDistance
+               && MathF.Abs(corners[corner].Y - at.Y) <= SAME_FLOOR)
             corner++;
         return corner < corners.Count ? Aim(corners, corner) : target;
     }
