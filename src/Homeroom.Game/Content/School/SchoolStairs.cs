@@ -64,7 +64,8 @@ internal static class SchoolStairs
         var go = new GameObject($"Stairs-{storey}") { tag = Tags.STAIRS };
         go.transform.SetParent(root, false);
         go.transform.position = (bottom + top) * 0.5f + new Vector3(0, 0.9f, 0);
-        var size = new Vector3(p.data.Flight, p.height + 1.8f, p.lane.Max - p.lane.Min);
+        // As wide as the steps, not the lane: someone walking the corridor past a flight's foot must not climb it.
+        var size = new Vector3(p.data.Flight, p.height + 1.8f, p.flightWidth);
         go.AddComponent<VolumeBounds>().size = size;
         var trigger = go.AddComponent<BoxCollider>();
         trigger.isTrigger = true;

@@ -34,6 +34,34 @@ public class SchoolWalkTests : GameTest
         }
     }
 
+    [Fact]
+    public void Running_along_the_corridor_wall_past_a_flights_foot_keeps_her_on_her_floor()
+    {
+        StartLevel(1);
+        RunSeconds(3);
+        var player = GameObject.FindWithTag("Player")!;
+        foreach (var follow in Object.FindObjectsOfType<FancyCamera>())
+            follow.enabled = false;
+        GameObject.Find(CameraRig.MAIN_CAMERA_NAME)!.transform.rotation = Quat.Euler(20, 90, 0);
+        var flight = GameObject.Find("Stairs-1")!;
+        var bounds = flight.GetComponent<VolumeBounds>()!;
+        // The corridor's edge beside the stair lane, a body's width off the balustrade, from before the foot to past it.
+        var z = flight.transform.position.Z - 1.25f - 0.25f;
+        var from = flight.transform.position.X - bounds.size.X * 0.5f - 1.5f;
+        Place(player, new Vector3(from, 4.05f, z));
+        player.transform.rotation = Quat.Euler(0, 90, 0);
+        Input.Press(KeyCode.LeftShift);
+        Input.Press(KeyCode.W);
+        for (var i = 0; i < 60 * 3; i++)
+        {
+            Tick();
+            Assert.InRange(player.transform.position.Y, 3.85f, 4.3f);
+        }
+        Input.Release(KeyCode.W);
+        Input.Release(KeyCode.LeftShift);
+        Assert.True(player.transform.position.X > from + 4f, $"she should have run on along the corridor, stopped at {player.transform.position}");
+    }
+
     [Theory]
     [InlineData(Homeroom.Game.Progress.Account.CameraStyle.action)]
     [InlineData(Homeroom.Game.Progress.Account.CameraStyle.rpg)]
