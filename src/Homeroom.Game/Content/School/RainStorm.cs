@@ -11,17 +11,20 @@ public sealed class RainStorm : Behaviour
     public const string STORM = "Storm";
 
     /// <summary>Height of one block of streaks; the rain fills this much around the camera's height.</summary>
-    public const float HEIGHT = 14f;
+    public const float HEIGHT = 12f;
 
     /// <summary>Side of the square the streaks cover around the camera.</summary>
-    public const float SIDE = 40f;
+    public const float SIDE = 32f;
 
-    public const int STREAKS = 360;
+    public const int STREAKS = 1000;
 
     /// <summary>Metres per second of fall.</summary>
     public const float FALL_SPEED = 16f;
 
-    private static readonly Vector3 streakSize = new(0.018f, 0.6f, 0.018f);
+    private static readonly Vector3 streakSize = new(0.022f, 0.7f, 0.022f);
+
+    /// <summary>No streak falls this close to the camera's vertical, where one would cross the view as a bar.</summary>
+    private const float CLEAR_RADIUS = 3f;
 
     /// <summary>The streaks lie the same way on every run: they are scenery, not a choice of the run.</summary>
     private const int PATTERN_SEED = 7;
@@ -30,8 +33,8 @@ public sealed class RainStorm : Behaviour
 
     private static readonly Material water = new("Rain")
     {
-        color = Color.FromHex("B4C6D8"),
-        emission = Color.FromHex("3A4450"),
+        color = Color.FromHex("9CB0C6"),
+        emission = Color.FromHex("262E38"),
         smoothness = 0.6f,
     };
 
@@ -83,13 +86,16 @@ public sealed class RainStorm : Behaviour
     {
         var random = new Random(PATTERN_SEED);
         var batch = new MeshBatch();
-        for (var i = 0; i < STREAKS; i++)
+        for (var i = 0; i < STREAKS;)
         {
             var at = new Vector3(
                 ((float)random.NextDouble() - 0.5f) * SIDE,
                 (float)random.NextDouble() * HEIGHT,
                 ((float)random.NextDouble() - 0.5f) * SIDE);
+            if (at.X * at.X + at.Z * at.Z < CLEAR_RADIUS * CLEAR_RADIUS)
+                continue;
             batch.Box(at, streakSize, Color.white);
+            i++;
         }
         return batch.ToMesh("Rain");
     }
