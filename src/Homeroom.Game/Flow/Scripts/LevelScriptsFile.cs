@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace Homeroom.Game.Flow.Scripts;
 
@@ -18,6 +19,8 @@ public static class LevelScriptsFile
         AllowTrailingCommas = true,
         MaxDepth = 8,
         AllowDuplicateProperties = false,
+        // A misspelt key would otherwise drop its setting without a word.
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
     };
 
     private sealed class FileData
@@ -30,7 +33,8 @@ public static class LevelScriptsFile
     /// <summary>The settings of <paramref name="level"/> and of the nurse.</summary>
     public static (LevelScriptSettings Level, NurseSettings Nurse) For(int level)
     {
-        var data = Read();
+        if (Read() is not { } data)
+            return (new LevelScriptSettings { Level = level }, new NurseSettings());
         var settings = data.Levels.FirstOrDefault(l => l.Level == level);
         if (settings is null)
         {
@@ -40,12 +44,13 @@ public static class LevelScriptsFile
         return (settings, data.Nurse);
     }
 
-    private static FileData Read()
+    /// <summary>The file's data, or null when it is missing or broken (already logged).</summary>
+    private static FileData? Read()
     {
         if (Resources.Load<object>(PATH) is not TextAsset text)
         {
-            Log.Error($"Level scripts file {PATH} is missing.");
-            return new FileData();
+            Log.Error($"Level scripts file {PATH} is missing; the level starts with the defaults.");
+            return null;
         }
         try
         {
@@ -53,8 +58,8 @@ public static class LevelScriptsFile
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException)
         {
-            Log.Error($"Level scripts file {PATH} is not valid: {e.Message}");
-            return new FileData();
+            Log.Error($"Level scripts file {PATH} is not valid: {e.Message}; the level starts with the defaults.");
+            return null;
         }
     }
 }

@@ -28,6 +28,7 @@ public class NurseAndCoupleTests : GameTest
             var nurse = Character(NURSE);
             Assert.InRange(nurse.npcMeta.legs, 9, 12);
             var look = nurse.CurrentAppearance!;
+            Assert.NotEmpty(look.legwear);
             Assert.All(look.legwear, r => Assert.Same(Resources.Load<Material>($"LegsMaterials/{nurse.npcMeta.legs}"), r.material));
             seen.Add(nurse.npcMeta.legs);
         }
