@@ -17,8 +17,11 @@ public static class LevelWeapons
     /// <summary>How far from a blocked spot free floor is looked for.</summary>
     public const float FREE_SEARCH = 20f;
 
-    /// <summary>Lays out <paramref name="level"/>'s weapons; a player who has finished the story finds every one.</summary>
-    public static void Place(int level)
+    /// <summary>
+    /// Lays out <paramref name="level"/>'s weapons; a player who has finished the story finds every one.
+    /// Each of <paramref name="required"/>, which the level cannot be finished without, lies somewhere in the end.
+    /// </summary>
+    public static void Place(int level, IEnumerable<WeaponType> required)
     {
         var placed = new HashSet<WeaponType>();
         foreach (var spot in WeaponSpotsFile.For(level, Account.LevelsPassed >= GameController.LEVELS_QUANTITY))
@@ -26,7 +29,7 @@ public static class LevelWeapons
             if (FreeSpot(level, spot.Type, spot.Position) is { } at && Make(spot.Type, at, spot.Yaw))
                 placed.Add(spot.Type);
         }
-        foreach (var type in WeaponSpotsFile.RequiredFor(level).Where(t => !placed.Contains(t)))
+        foreach (var type in required.Where(t => !placed.Contains(t)))
             PlaceAtSpawn(level, type);
     }
 

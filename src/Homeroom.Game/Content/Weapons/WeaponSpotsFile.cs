@@ -9,8 +9,7 @@ namespace Homeroom.Game.Content.Weapons;
 /// "always": [...], "afterLastLevel": [...]}]}</c>. A weapon lies at its one spot on every level unless the
 /// level has its "own" spot for it (the shovel, the fourth level's katana). The weapons are made in the
 /// order the level needs them: the shovel first, then the "always" list, then the "afterLastLevel" list,
-/// each list in the order of "spots". A level's "required" weapons are those it cannot be finished without.
-/// A bad entry is one error line and is left out.
+/// each list in the order of "spots". A bad entry is one error line and is left out.
 /// </summary>
 public static class WeaponSpotsFile
 {
@@ -48,31 +47,6 @@ public static class WeaponSpotsFile
         catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or KeyNotFoundException or IndexOutOfRangeException)
         {
             Log.Error($"Weapon spots file {PATH} is not valid: {e.Message}; the level has no weapons.");
-            result.Clear();
-        }
-        return result;
-    }
-
-    /// <summary>The weapons <paramref name="level"/> cannot be finished without; none when the file cannot be read.</summary>
-    public static IReadOnlyList<Weapon.WeaponType> RequiredFor(int level)
-    {
-        var result = new List<Weapon.WeaponType>();
-        if (Resources.Load<object>(PATH) is not TextAsset text)
-            return result;
-        try
-        {
-            using var doc = JsonDocument.Parse(text.text, options);
-            if (Entry(doc.RootElement, level) is { } entry && entry.TryGetProperty("required", out var names))
-            {
-                foreach (var name in names.EnumerateArray())
-                {
-                    if (TryType(name.GetString() ?? "", out var type))
-                        result.Add(type);
-                }
-            }
-        }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or KeyNotFoundException or IndexOutOfRangeException)
-        {
             result.Clear();
         }
         return result;

@@ -42,7 +42,7 @@ public abstract class LevelScript : Behaviour
         player = GameObject.FindWithTag(Tags.PLAYER)?.GetComponent<PlayerController>();
         RenderSettings.ambientIntensity = settings.Ambient;
         UseGraves();
-        LevelWeapons.Place(level);
+        LevelWeapons.Place(level, settings.RequiredWeapons);
         if (settings.Look is { } look && player is not null)
             PlayerLooks.Dress(player, look);
         LockPlaces();

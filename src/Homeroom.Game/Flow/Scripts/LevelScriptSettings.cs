@@ -1,3 +1,5 @@
+using Homeroom.Game.Player;
+
 namespace Homeroom.Game.Flow.Scripts;
 
 /// <summary>What one level's script sets up at its start, as "Scenes/school.levels" lists it.</summary>
@@ -10,6 +12,9 @@ public sealed class LevelScriptSettings
 
     /// <summary>Graves used at the start, by object name: once opens one, twice opens and fills it in.</summary>
     public Dictionary<string, int> Graves { get; set; } = new();
+
+    /// <summary>The weapons the level cannot be finished without: laid by the player's start when their spots fail.</summary>
+    public Weapon.WeaponType[] RequiredWeapons { get; set; } = [];
 
     /// <summary>Talk circles that gather elsewhere when earlier days left witnesses.</summary>
     public WitnessSwap[] WitnessSwaps { get; set; } = [];

@@ -21,6 +21,7 @@ public static class LevelScriptsFile
         AllowDuplicateProperties = false,
         // A misspelt key would otherwise drop its setting without a word.
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        Converters = { new JsonStringEnumConverter(allowIntegerValues: false) },
     };
 
     private sealed class FileData

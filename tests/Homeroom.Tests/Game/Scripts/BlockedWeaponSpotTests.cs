@@ -7,7 +7,7 @@ using WeaponType = Homeroom.Game.Player.Weapon.WeaponType;
 
 namespace Homeroom.Tests.Game.Scripts;
 
-/// <summary>Weapon spots that cannot be used: the weapon moves to free floor, and a weapon the level needs is never missing.</summary>
+/// <summary>Weapon spots that cannot be used: the weapon moves to free floor, and a weapon the level data says it needs is never missing.</summary>
 public class BlockedWeaponSpotTests : GameTest
 {
     private static readonly Vector3 spawn = new(-5, 0, 12);
@@ -19,13 +19,13 @@ public class BlockedWeaponSpotTests : GameTest
     private const string NOWHERE = "[900, 0, 900]";
 
     /// <summary>A spots file for one level; a null position leaves that weapon without a spot.</summary>
-    private static string File(int level, string? shovelAt, string always, string required, string axeAt = "[10, 0, 54]", string? katanaAt = "[8.5, 8, 32.2]")
+    private static string File(int level, string? shovelAt, string always, string axeAt = "[10, 0, 54]", string? katanaAt = "[8.5, 8, 32.2]")
     {
         var katana = katanaAt is null ? "" : ", \"katana\": { \"position\": " + katanaAt + ", \"yaw\": 0 }";
         var own = shovelAt is null ? "" : "\"own\": { \"shovel\": { \"position\": " + shovelAt + ", \"yaw\": 0 } },";
         return $$"""
             { "spots": { "axe": { "position": {{axeAt}}, "yaw": 0 }{{katana}} },
-              "levels": [{ "level": {{level}}, "required": {{required}}, {{own}}
+              "levels": [{ "level": {{level}}, {{own}}
                            "always": {{always}}, "afterLastLevel": [] }] }
             """;
     }
@@ -34,15 +34,17 @@ public class BlockedWeaponSpotTests : GameTest
     public static TheoryData<string, int, WeaponType[], bool, string[]> Cases => new()
     {
         // The shovel's spot is in a wall: it lies on the nearest free floor.
-        { File(1, IN_WALL, """["shovel", "axe"]""", """["shovel"]"""), 1, [shovel, axe], false, ["Warning: Level 1: the shovel's spot"] },
+        { File(1, IN_WALL, """["shovel", "axe"]"""), 1, [shovel, axe], false, ["Warning: Level 1: the shovel's spot"] },
         // No floor near the shovel's spot: the level needs it, so it lies by her start.
-        { File(1, NOWHERE, """["shovel"]""", """["shovel"]"""), 1, [shovel], true, ["Error: Level 1: the shovel's spot", "Error: Level 1 needs the shovel"] },
+        { File(1, NOWHERE, """["shovel"]"""), 1, [shovel], true, ["Error: Level 1: the shovel's spot", "Error: Level 1 needs the shovel"] },
         // No spot for the shovel at all.
-        { File(3, null, """["axe", "shovel"]""", """["shovel"]"""), 3, [axe, shovel], false, ["no spot for \"shovel\"", "Error: Level 3 needs the shovel"] },
+        { File(3, null, """["axe", "shovel"]"""), 3, [axe, shovel], false, ["no spot for \"shovel\"", "Error: Level 3 needs the shovel"] },
         // The second nightmare's katana without a spot.
-        { File(4, null, """["katana"]""", """["katana"]""", katanaAt: null), 4, [katana], true, ["no spot for \"katana\"", "Error: Level 4 needs the katana"] },
+        { File(4, null, """["katana"]""", katanaAt: null), 4, [katana], true, ["no spot for \"katana\"", "Error: Level 4 needs the katana"] },
         // A weapon the level can do without, with no floor near: left out, the shovel still there.
-        { File(1, "[-20, 0, 40]", """["shovel", "axe"]""", """["shovel"]""", axeAt: NOWHERE), 1, [shovel], false, ["Error: Level 1: the axe's spot"] },
+        { File(1, "[-20, 0, 40]", """["shovel", "axe"]""", axeAt: NOWHERE), 1, [shovel], false, ["Error: Level 1: the axe's spot"] },
+        // A broken file: no weapon has a spot, but the day still has its shovel.
+        { "{ spots: ", 1, [shovel], true, ["Weapon spots file Scenes/school.weapons is not valid", "Error: Level 1 needs the shovel"] },
     };
 
     [Theory]
