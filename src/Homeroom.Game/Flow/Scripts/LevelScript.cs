@@ -60,9 +60,6 @@ public abstract class LevelScript : Behaviour
     {
     }
 
-    /// <summary>Swaps circle <paramref name="name"/> for its witness version; <paramref name="changeColor"/> makes it speak in red.</summary>
-    public static void SwapTalkCircleForWitness(string name, bool changeColor) => WitnessCircles.SwapTalkCircleForWitness(name, changeColor);
-
     /// <summary>The nurse puts on stockings picked at random from the level data, and is dressed again.</summary>
     public void NurseRandomStockings()
     {
