@@ -55,9 +55,9 @@ public class LevelScriptTests : GameTest
     }
 
     [Theory]
-    [InlineData(4, 4)]
-    [InlineData(6, 2)]
-    public void The_nightmares_dress_the_player_and_shut_her_desk_and_the_changing_place(int level, int wear)
+    [InlineData(4, 4, 13)]
+    [InlineData(6, 2, 4)]
+    public void The_nightmares_dress_the_player_and_shut_her_desk_and_the_changing_place(int level, int wear, int face)
     {
         StartLevel(level);
         Tick();
@@ -65,6 +65,7 @@ public class LevelScriptTests : GameTest
         var player = GameObject.FindWithTag(Tags.PLAYER)!.GetComponent<PlayerController>()!;
         Assert.Equal(wear, player.appearanceIndex);
         Assert.True(player.GetCharacterWear(wear)!.activeSelf);
+        Assert.Same(Resources.Load<Material>($"FacesMaterials/{face}/{face}-0"), player.CurrentAppearance!.faces[0]);
         foreach (var (name, tag) in new[] { ("PlayersDesk", Tags.PLAYERS_DESK), ("TeaDesk", Tags.TEA_DESK), ("ChangingCloth", Tags.CHANGING_CLOTH) })
         {
             Assert.Null(GameObject.FindWithTag(tag));
@@ -76,7 +77,7 @@ public class LevelScriptTests : GameTest
     }
 
     [Fact]
-    public void The_second_nightmare_starts_her_empty_handed_with_a_teachers_face()
+    public void The_second_nightmare_starts_her_empty_handed()
     {
         StartLevel(4);
         Tick();
@@ -84,7 +85,6 @@ public class LevelScriptTests : GameTest
         var player = GameObject.FindWithTag(Tags.PLAYER)!.GetComponent<PlayerController>()!;
         Assert.Equal([empty], player.inventory);
         Assert.Equal(empty, player.WeaponInHands);
-        Assert.Same(Resources.Load<Material>("FacesMaterials/13/13-0"), player.CurrentAppearance!.faces[0]);
     }
 
     [Theory]
@@ -101,6 +101,22 @@ public class LevelScriptTests : GameTest
         Tick();
 
         Assert.Equal(nightmare, SoundRequests.Mood == SoundMood.nightmareTheme);
+    }
+
+    [Theory]
+    [InlineData(3, new string[0])]
+    [InlineData(4, new[] { "DoorPortal Floor-1 (0)" })]
+    [InlineData(8, new[] { "DoorPortal Floor-1 (0)", "DoorPortal Roof (3)" })]
+    [InlineData(9, new[] { "DoorPortal Floor-1 (0)" })]
+    public void The_doorways_named_for_the_level_are_noted_for_muting_after_the_opening(int level, string[] portals)
+    {
+        StartLevel(level);
+        Tick();
+
+        var noted = LogLines.Where(l => l.Contains("sound portal of")).ToArray();
+        Assert.Equal(portals.Length, noted.Length);
+        foreach (var portal in portals)
+            Assert.Single(noted, l => l.Contains($"\"{portal}\""));
     }
 
     [Theory]
