@@ -3,6 +3,7 @@ using Homeroom.Game.Content.Home;
 using Homeroom.Game.Content.School;
 using Homeroom.Game.Content.Weapons;
 using Homeroom.Game.Flow;
+using Homeroom.Game.Flow.Scripts;
 using Homeroom.Game.Foundation;
 
 namespace Homeroom.Game.Content;
@@ -21,18 +22,8 @@ public static class GameContent
         WeaponTemplates.Register();
         for (var level = 0; level <= GameController.LEVELS_QUANTITY; level++)
             RegisterQuests(level);
-        for (var level = 1; level <= GameController.LEVELS_QUANTITY; level++)
-            RegisterWeapons(level);
+        LevelScripts.Register();
     }
-
-    /// <summary>Each school level lays out its weapons at its start.</summary>
-    private static void RegisterWeapons(int level) =>
-        Resources.RegisterTemplate(string.Format(LevelWeapons.TEMPLATE, level), () =>
-        {
-            var go = new GameObject("Weapons");
-            go.AddComponent<LevelWeapons>().level = level;
-            return go;
-        });
 
     /// <summary>Each level's "Quests" object; school days start their day schedule from it.</summary>
     private static void RegisterQuests(int level)

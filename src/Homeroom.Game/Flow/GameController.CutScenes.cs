@@ -2,6 +2,9 @@ namespace Homeroom.Game.Flow;
 
 public sealed partial class GameController
 {
+    /// <summary>The opening cut scene has closed and play begins.</summary>
+    public event Action? OnOpeningCutSceneClosed;
+
     /// <summary>
     /// Pauses and shows the cut scene "Screens/CutScenes/CutScene-{level}-{id}"; <paramref name="action"/>
     /// runs when it closes. When no cut-scene screen can be shown the action runs at once, so the
@@ -19,5 +22,6 @@ public sealed partial class GameController
     {
         PauseGame(false);
         MissingPart.Skip("HUD controls shown after a pause");
+        OnOpeningCutSceneClosed?.Invoke();
     }
 }

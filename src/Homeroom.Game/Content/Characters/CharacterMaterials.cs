@@ -9,7 +9,7 @@ internal static class CharacterMaterials
     public const int FACE_SETS = 20;
 
     /// <summary>Stockings 0 (bare legs) to this minus one exist.</summary>
-    public const int LEGWEAR = 8;
+    public const int LEGWEAR = 13;
 
     public static readonly Material cloth = new("CharacterCloth") { smoothness = 0.12f };
     public static readonly Material props = new("CharacterProps") { smoothness = 0.45f };
@@ -18,6 +18,7 @@ internal static class CharacterMaterials
     [
         ("Bare", "F6D5BE"), ("Black", "202026"), ("White", "F2F2F2"), ("Navy", "27305A"),
         ("Grey", "8A8C94"), ("Pink", "F0A8C0"), ("Brown", "5A3E30"), ("Striped", "FFFFFF"),
+        ("Tan", "C89878"), ("Sheer", "E4C2AC"), ("Ivory", "F4EEDC"), ("Rose", "D88A9A"), ("Sky", "A8C8E8"),
     ];
 
     private static Material[]? faceMaterials;

@@ -71,6 +71,9 @@ internal static class NamedObjects
             case ObjectKinds.PUSH_ZONE:
                 PushZone.Dress(go, e);
                 break;
+            case ObjectKinds.RAIN:
+                RainStorm.Dress(go);
+                break;
             case ObjectKinds.LIGHT:
                 go.transform.rotation = Quat.Euler(sunPitch, e.Yaw, 0);
                 var light = go.AddComponent<Light>();

@@ -20,5 +20,8 @@ internal static class ObjectKinds
     /// <summary>A roof edge volume from which characters can be pushed off.</summary>
     public const string PUSH_ZONE = "pushZone";
 
-    public static readonly string[] all = [MARKER, VOLUME, BENCH, GRAVE, DESK, PLAYERS_DESK, TEA_DESK, CHANGING, LOCKER, BED, SHOP, WAYMARK, LIGHT, PUSH_ZONE];
+    /// <summary>A storm that rains only when a level asks for it.</summary>
+    public const string RAIN = "rain";
+
+    public static readonly string[] all = [MARKER, VOLUME, BENCH, GRAVE, DESK, PLAYERS_DESK, TEA_DESK, CHANGING, LOCKER, BED, SHOP, WAYMARK, LIGHT, PUSH_ZONE, RAIN];
 }

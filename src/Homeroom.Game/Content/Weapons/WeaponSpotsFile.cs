@@ -7,8 +7,9 @@ namespace Homeroom.Game.Content.Weapons;
 /// The weapons each level offers and where they lie, from "Scenes/school.weapons":
 /// <c>{"spots": {"axe": {"position": [x, y, z], "yaw": deg}, ...}, "levels": [{"level": 1, "own": {...},
 /// "always": [...], "afterLastLevel": [...]}]}</c>. A weapon lies at its one spot on every level unless the
-/// level has its "own" spot for it (the shovel, the fourth level's katana). Lists keep their order, which
-/// is the order the weapons are made in. A bad entry is one error line and is left out.
+/// level has its "own" spot for it (the shovel, the fourth level's katana). The weapons are made in the
+/// order the level needs them: the shovel first, then the "always" list, then the "afterLastLevel" list,
+/// each list in the order of "spots". A bad entry is one error line and is left out.
 /// </summary>
 public static class WeaponSpotsFile
 {
@@ -51,23 +52,33 @@ public static class WeaponSpotsFile
         return result;
     }
 
-    private static void Collect(JsonElement root, int level, bool afterLastLevel, List<WeaponSpot> into)
+    private static JsonElement? Entry(JsonElement root, int level)
     {
-        var shared = Spots(root.GetProperty("spots"));
         foreach (var entry in root.GetProperty("levels").EnumerateArray())
         {
-            if (entry.GetProperty("level").GetInt32() != level)
-                continue;
-            var own = entry.TryGetProperty("own", out var o) ? Spots(o) : new Dictionary<Weapon.WeaponType, WeaponSpot>();
-            Add(entry.GetProperty("always"), own, shared, into);
-            if (afterLastLevel)
-                Add(entry.GetProperty("afterLastLevel"), own, shared, into);
-            return;
+            if (entry.GetProperty("level").GetInt32() == level)
+                return entry;
         }
+        return null;
     }
 
-    private static void Add(JsonElement names, Dictionary<Weapon.WeaponType, WeaponSpot> own, Dictionary<Weapon.WeaponType, WeaponSpot> shared, List<WeaponSpot> into)
+    private static void Collect(JsonElement root, int level, bool afterLastLevel, List<WeaponSpot> into)
     {
+        var spots = root.GetProperty("spots");
+        var shared = Spots(spots);
+        var order = spots.EnumerateObject().Select(p => p.Name).ToList();
+        if (Entry(root, level) is not { } entry)
+            return;
+        var own = entry.TryGetProperty("own", out var o) ? Spots(o) : new Dictionary<Weapon.WeaponType, WeaponSpot>();
+        into.AddRange(Add(entry.GetProperty("always"), own, shared, order));
+        if (afterLastLevel)
+            into.AddRange(Add(entry.GetProperty("afterLastLevel"), own, shared, order));
+    }
+
+    /// <summary>The spots of the weapons <paramref name="names"/> lists: the shovel first, the others in the order of the shared spots.</summary>
+    private static List<WeaponSpot> Add(JsonElement names, Dictionary<Weapon.WeaponType, WeaponSpot> own, Dictionary<Weapon.WeaponType, WeaponSpot> shared, List<string> order)
+    {
+        var into = new List<WeaponSpot>();
         foreach (var name in names.EnumerateArray())
         {
             var s = name.GetString() ?? "";
@@ -78,6 +89,15 @@ public static class WeaponSpotsFile
             else if (!rejected.Contains(type))
                 Log.Error($"Weapon spots file {PATH}: no spot for \"{s}\"; it is left out.");
         }
+        return into.OrderBy(w => Rank(w.Type, order)).ToList();
+    }
+
+    private static int Rank(Weapon.WeaponType type, List<string> order)
+    {
+        if (type == Weapon.WeaponType.shovel)
+            return -1;
+        var at = order.IndexOf(type.ToString());
+        return at < 0 ? int.MaxValue : at;
     }
 
     private static Dictionary<Weapon.WeaponType, WeaponSpot> Spots(JsonElement spots)

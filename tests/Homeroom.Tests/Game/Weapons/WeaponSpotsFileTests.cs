@@ -30,4 +30,17 @@ public class WeaponSpotsFileTests : GameTest
         Assert.Equal(expected, spots.Select(s => s.Type));
         Assert.True(LogLines.Count(l => l.StartsWith("Error:")) == 1, fault + ": " + string.Join(" | ", LogLines));
     }
+
+    [Fact]
+    public void The_shovel_comes_first_then_each_list_in_the_order_of_the_spots()
+    {
+        Resources.Register(WeaponSpotsFile.PATH, new TextAsset("school.weapons", """
+            { "spots": { "axe": { "position": [1, 0, 2], "yaw": 0 }, "katana": { "position": [3, 0, 4], "yaw": 0 }, "hummer": { "position": [5, 0, 6], "yaw": 0 } },
+              "levels": [{ "level": 1, "own": { "shovel": { "position": [7, 0, 8], "yaw": 0 } },
+                           "always": ["katana", "shovel", "axe"], "afterLastLevel": ["hummer"] }] }
+            """));
+
+        Assert.Equal([shovel, axe, katana], WeaponSpotsFile.For(1, afterLastLevel: false).Select(s => s.Type));
+        Assert.Equal([shovel, axe, katana, hummer], WeaponSpotsFile.For(1, afterLastLevel: true).Select(s => s.Type));
+    }
 }

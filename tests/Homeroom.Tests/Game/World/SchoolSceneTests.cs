@@ -74,7 +74,8 @@ public class SchoolSceneTests : GameTest
     [Fact]
     public void Graves_have_three_looks_with_only_the_undug_one_shown_and_a_pit()
     {
-        StartLevel(1);
+        // The second school day leaves every grave as the scene builds it.
+        StartLevel(3);
         foreach (var grave in GameObject.FindGameObjectsWithTag(Tags.GRAVE))
         {
             var shown = GravePlot.lookNames.Select(n => grave.transform.Find(n)!.gameObject.activeSelf).ToArray();
