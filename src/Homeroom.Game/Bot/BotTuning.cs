@@ -12,17 +12,17 @@ public sealed class BotTuning
 
     private static readonly JsonSerializerOptions options = new() { PropertyNameCaseInsensitive = true };
 
-    /// <summary>How far a schoolmate is taken to see along the ground, in metres.</summary>
-    public float SightRange { get; init; } = 12f;
+    /// <summary>How far a schoolmate is taken to see ahead and to either side, in metres (half the side of the square they see).</summary>
+    public float SightRange { get; init; } = 9f;
 
     /// <summary>Above and below this height difference a schoolmate is on another storey.</summary>
     public float SightHeight { get; init; } = 2.5f;
 
     /// <summary>The width of a schoolmate's view in degrees, kept wider than theirs to allow for turning heads.</summary>
-    public float SightAngle { get; init; } = 220f;
+    public float SightAngle { get; init; } = 200f;
 
     /// <summary>Anyone this close notices whatever way they face.</summary>
-    public float NearRange { get; init; } = 4f;
+    public float NearRange { get; init; } = 2.5f;
 
     /// <summary>How close she comes to a thing before pressing the button for it.</summary>
     public float ReachDistance { get; init; } = 0.9f;

@@ -98,9 +98,12 @@ public sealed class BotView(BotTuning tuning)
                 continue;
             var flat = new Vector2(to.X, to.Z);
             var distance = flat.Length();
-            if (distance > tuning.SightRange)
-                continue;
             var facing = new Vector2(eye.forward.X, eye.forward.Z);
+            // A schoolmate's view is a square around them, turned with them, not a circle.
+            var ahead = facing.LengthSquared() < 1e-8f ? Vector2.UnitY : Vector2.Normalize(facing);
+            var square = MathF.Max(MathF.Abs(Vector2.Dot(flat, ahead)), MathF.Abs(ahead.X * flat.Y - ahead.Y * flat.X));
+            if (square > tuning.SightRange)
+                continue;
             var inView = distance < tuning.NearRange || distance < 1e-4f || facing.LengthSquared() < 1e-8f
                 || Vector2.Dot(Vector2.Normalize(facing), flat / distance) > cos;
             if (inView && SightRegistry.ClearLine(point + Vector3.UnitY * EYE_HEIGHT, eye.position + Vector3.UnitY * EYE_HEIGHT, Tags.MASK_SIGHT_OBSTACLES))
