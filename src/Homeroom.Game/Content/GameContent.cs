@@ -20,7 +20,7 @@ public static class GameContent
         BloodEffects.Register();
         WeaponTemplates.Register();
         for (var level = 0; level <= GameController.LEVELS_QUANTITY; level++)
-            RegisterQuests(level);
+            QuestsTemplate.Register(level);
         for (var level = 1; level <= GameController.LEVELS_QUANTITY; level++)
             RegisterWeapons(level);
     }
@@ -33,17 +33,4 @@ public static class GameContent
             go.AddComponent<LevelWeapons>().level = level;
             return go;
         });
-
-    /// <summary>Each level's "Quests" object; school days start their day schedule from it.</summary>
-    private static void RegisterQuests(int level)
-    {
-        var schoolDay = level % 2 == 1;
-        Resources.RegisterTemplate($"Quests/Level{level}/Quests", () =>
-        {
-            var go = new GameObject("Quests") { tag = Tags.QUESTS };
-            if (schoolDay)
-                go.AddComponent<ScheduleStarter>();
-            return go;
-        });
-    }
 }
