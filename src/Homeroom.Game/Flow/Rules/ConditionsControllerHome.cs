@@ -1,4 +1,5 @@
 using Homeroom.Game.Progress;
+
 namespace Homeroom.Game.Flow.Rules;
 
 /// <summary>The home's rules: only the goal panel. Home never ends by its rules.</summary>

@@ -1,6 +1,6 @@
-using Homeroom.Game.Flow.Confession;
-using System.Text.Json.Nodes;
 using System.Text.Json;
+using System.Text.Json.Nodes;
+using Homeroom.Game.Flow.Confession;
 
 namespace Homeroom.Game.Flow.Rules;
 
