@@ -46,7 +46,7 @@ public class ConfessChapter1 : Behaviour
         roroza = GameObject.FindWithTag(Tags.ROROZA)?.GetComponent<NpcController>();
         if (roroza is null)
         {
-            Log.Error($"Level {GameController.LevelIndex} has no character tagged \"{Tags.ROROZA}\"; nobody can be confessed to.");
+            Log.Warning($"Level {GameController.LevelIndex} has no character tagged \"{Tags.ROROZA}\"; nobody can be confessed to.");
             return;
         }
         roroza.OnTalkQuest += Confess;

@@ -26,7 +26,7 @@ public sealed class ConditionsControllerNightmare1 : ConditionsController
         gameController.OnNpcDied += OnNpcDied;
         target = GameObject.FindWithTag(Tags.TARGET)?.GetComponent<NpcController>();
         if (target is null)
-            Log.Error($"Level {GameController.LevelIndex} has no character tagged \"{Tags.TARGET}\"; its nightmare cannot be won.");
+            Log.Warning($"Level {GameController.LevelIndex} has no character tagged \"{Tags.TARGET}\"; its nightmare cannot be won.");
         TaskGuide.FindPlayer()?.hud.SetupTargetNpc(I18n.GetString(title), info);
     }
 

@@ -42,7 +42,7 @@ public sealed class ConditionsControllerNightmare3 : ConditionsController
                 npc.transform.SetPositionAndRotation(targetPositions[index], Quat.Euler(targetRotations[index]));
         }
         if (target is null)
-            Log.Error($"Level {GameController.LevelIndex} has no pupil of id {targetID} to talk to; its nightmare cannot be won.");
+            Log.Warning($"Level {GameController.LevelIndex} has no pupil of id {targetID} to talk to; its nightmare cannot be won.");
         TaskGuide.FindPlayer()?.hud.SetupTargetNpc(I18n.GetString(title), info);
     }
 

@@ -43,7 +43,7 @@ public sealed class ConditionsControllerNightmare4 : ConditionsController
         gameController.OnNpcDied += OnNpcDied;
         target = GameObject.FindWithTag(Tags.TARGET)?.GetComponent<NpcController>();
         if (target is null)
-            Log.Error($"Level {GameController.LevelIndex} has no character tagged \"{Tags.TARGET}\"; its nightmare cannot be won.");
+            Log.Warning($"Level {GameController.LevelIndex} has no character tagged \"{Tags.TARGET}\"; its nightmare cannot be won.");
         player = TaskGuide.FindPlayer();
         player?.hud.SetupTargetNpc(I18n.GetString(title), info);
     }
