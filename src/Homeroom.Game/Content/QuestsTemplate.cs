@@ -49,6 +49,7 @@ public static class QuestsTemplate
                 fourth.targetID = quests.TargetId;
                 fourth.randomPositions = TargetPlacement.Positions(quests.Places);
                 fourth.randomRotations = TargetPlacement.Rotations(quests.Places);
+                fourth.bride = quests.LookAlike;
                 break;
         }
     }

@@ -20,14 +20,12 @@ public sealed class ConditionsControllerNightmare4 : ConditionsController
     /// <summary>The target's agent stays off this long after she is put in her place.</summary>
     public const float AGENT_OFF_SECONDS = 1f;
 
-    /// <summary>The bride's look that every girl takes on.</summary>
-    public const int BRIDE_HAIR = 18, BRIDE_FACE = 10, BRIDE_LEGS = 4;
-
-    public const WearTypes BRIDE_WEAR = WearTypes.girl_school_uniform_01;
-
     public string title = string.Empty;
     public NpcController? target;
-    public int targetID = 19;
+    public int targetID = LevelQuests.DEFAULT_BRIDE_ID;
+
+    /// <summary>The bride's look that every girl takes on; without one the girls keep their own.</summary>
+    public LookAlike? bride;
 
     /// <summary>Where the target may stand (world units) and her Euler angles there (degrees), index by index.</summary>
     public Vector3[] randomPositions = [];
@@ -61,13 +59,18 @@ public sealed class ConditionsControllerNightmare4 : ConditionsController
 
     public void MakeGirlsLookLikeBride()
     {
+        if (bride is null)
+        {
+            Log.Warning($"Level {GameController.LevelIndex} gives no bride's look; the girls keep their own.");
+            return;
+        }
         foreach (var go in GameObject.FindGameObjectsWithTag(Tags.NPC))
         {
             if (go.GetComponent<NpcController>() is not { npcMeta.isMale: false } girl)
                 continue;
-            var bride = new NpcMeta(girl.npcMeta) { hair = BRIDE_HAIR, face = BRIDE_FACE, legs = BRIDE_LEGS, wear = (int)BRIDE_WEAR };
-            girl.ChangeWear(BRIDE_WEAR);
-            girl.CurrentAppearance?.ApplyAppearance(bride);
+            var look = new NpcMeta(girl.npcMeta) { hair = bride.Hair, face = bride.Face, legs = bride.Legs, wear = bride.Wear };
+            girl.ChangeWear((WearTypes)bride.Wear);
+            girl.CurrentAppearance?.ApplyAppearance(look);
             if (player is not null)
                 TaskGuide.PointerOver(player, go, TaskIconKind.kill);
         }

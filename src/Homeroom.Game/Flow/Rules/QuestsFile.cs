@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Homeroom.Game.Flow.Confession;
+using WearTypes = Homeroom.Game.Player.CharacterPrefabPreferences.WearTypes;
 
 namespace Homeroom.Game.Flow.Rules;
 
@@ -12,6 +13,8 @@ namespace Homeroom.Game.Flow.Rules;
 public sealed class QuestsFile
 {
     public const string RESOURCE = "Levels/quests";
+
+    private static readonly int lastWear = Enum.GetValues<WearTypes>().Max(w => (int)w);
 
     private static readonly JsonDocumentOptions documentOptions = new() { AllowDuplicateProperties = false };
 
@@ -81,10 +84,17 @@ public sealed class QuestsFile
             var other => throw new FormatException($"rules \"{other}\" is not a known kind"),
         };
         var targetsCount = entry.ContainsKey("targetsCount") ? Int(entry, "targetsCount", 1, int.MaxValue) : LevelQuests.DEFAULT_TARGETS_COUNT;
-        var targetId = entry.ContainsKey("targetID") ? Int(entry, "targetID", int.MinValue, int.MaxValue) : LevelQuests.DEFAULT_TARGET_ID;
+        var targetId = entry.ContainsKey("targetID") || rules == RulesKind.nightmare3
+            ? Int(entry, "targetID", int.MinValue, int.MaxValue)
+            : rules == RulesKind.nightmare4 ? LevelQuests.DEFAULT_BRIDE_ID : LevelQuests.DEFAULT_TARGET_ID;
         var places = entry["places"] is JsonArray p ? p.Select(Place).ToArray() : [];
         var confession = entry["confession"] is JsonObject c ? Scene(c) : null;
-        return new LevelQuests(rules, targetsCount, targetId, places, confession);
+        var look = entry["lookAlike"] is JsonObject l
+            ? new LookAlike(Int(l, "hair", 0, int.MaxValue), Int(l, "face", 0, int.MaxValue), Int(l, "legs", 0, int.MaxValue), Int(l, "wear", 0, lastWear))
+            : null;
+        if (rules == RulesKind.nightmare4 && look is null)
+            throw new FormatException("the look-alike nightmare has no lookAlike look");
+        return new LevelQuests(rules, targetsCount, targetId, places, confession, look);
     }
 
     private static TargetPlace Place(JsonNode? node)

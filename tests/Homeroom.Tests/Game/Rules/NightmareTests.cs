@@ -118,6 +118,8 @@ public class NightmareTests : RulesScene
         foreach (var girl in new[] { GIRL, OTHER_GIRL })
         {
             Assert.Equal((int)WearTypes.girl_school_uniform_01, Npc(girl).appearanceIndex);
+            Assert.Equal(18, HairShown(girl));
+            Assert.Equal(0, Npc(girl).npcMeta.hair);
             Assert.Contains(Pointers(), p => ReferenceEquals(p.target, Npc(girl).gameObject) && p.sprite == TaskIcons.GetIconName(TaskIconKind.kill));
         }
         // The boy keeps the clothes this test's level file gives everyone.
@@ -134,6 +136,8 @@ public class NightmareTests : RulesScene
         Open(FOURTH_NIGHTMARE);
         Kill(GIRL);
         Assert.Equal((int)WearTypes.girlSchool, Npc(GIRL).appearanceIndex);
+        Assert.Equal(0, HairShown(GIRL));
+        Assert.Equal(18, HairShown(OTHER_GIRL));
         Assert.Equal((int)WearTypes.girl_school_uniform_01, Npc(OTHER_GIRL).appearanceIndex);
         Assert.Equal(0, PlayRecord.LevelPassedCount);
 
@@ -154,6 +158,9 @@ public class NightmareTests : RulesScene
         Place(GIRL, Tags.NPC, nearGraves + new Vector3(3f, 0f, 0f));
         Place(OTHER_GIRL, Tags.NPC, nearGraves + new Vector3(5f, 0f, 0f));
     }
+
+    /// <summary>The hair style the character's model shows, or -1 for none.</summary>
+    private static int HairShown(int id) => Array.FindIndex(Npc(id).CurrentAppearance!.hairs, h => h.activeSelf);
 
     private static IReadOnlyCollection<(string Key, int CharacterId)> SoundRequests() => Homeroom.Game.Presentation.Sound.SoundRequests.Phrases;
 }

@@ -31,6 +31,7 @@ public class QuestsFileTests : GameTest
         var quests = QuestsFile.Load().For(level);
         Assert.Equal((rules, targets, targetId, chapter), (quests.Rules, quests.TargetsCount, quests.TargetId, quests.Confession?.Chapter));
         Assert.Equal(rules switch { RulesKind.nightmare3 => 3, RulesKind.nightmare4 => 2, _ => 0 }, quests.Places.Length);
+        Assert.Equal(rules == RulesKind.nightmare4 ? new LookAlike(18, 10, 4, 5) : null, quests.LookAlike);
         Assert.DoesNotContain(LogLines, l => l.StartsWith("Error:"));
     }
 
@@ -68,10 +69,13 @@ public class QuestsFileTests : GameTest
         { """{ "levels": [ { "level": 3, "rules": "home" }, { "level": 3, "rules": "nightmare1" } ] }""", "given twice", RulesKind.home },
         { """{ "levels": [ { "level": 12, "rules": "home" } ] }""", "outside 0 to 9", RulesKind.killTarget },
         { """{ "levels": [ { "level": 3, "rules": "killTarget", "targetsCount": 0 } ] }""", "'targetsCount' is 0", RulesKind.killTarget },
-        { """{ "levels": [ { "level": 3, "rules": "nightmare3", "places": [ { "position": [1, 2], "rotation": [0, 0, 0] } ] } ] }""", "'position' is not three numbers", RulesKind.killTarget },
+        { """{ "levels": [ { "level": 3, "rules": "nightmare3", "targetID": 8, "places": [ { "position": [1, 2], "rotation": [0, 0, 0] } ] } ] }""", "'position' is not three numbers", RulesKind.killTarget },
         { """{ "levels": [ { "level": 3, "rules": "killTarget", "confession": { "chapter": 7, "passDelay": 1 } } ] }""", "'chapter' is 7", RulesKind.killTarget },
         { """{ "levels": [ { "level": 3, "rules": "killTarget", "confession": { "chapter": 2, "passDelay": -1 } } ] }""", "'passDelay' is not a number of seconds", RulesKind.killTarget },
         { """{ "levels": [ { "level": 3, "rules": "killTarget", "confession": { "chapter": 2, "passDelay": 1, "lines": [ { "at": 0, "speaker": "teacher", "key": "k" } ] } } ] }""", "speaker \"teacher\"", RulesKind.killTarget },
+        { """{ "levels": [ { "level": 3, "rules": "nightmare3" } ] }""", "'targetID' is not a whole number", RulesKind.killTarget },
+        { """{ "levels": [ { "level": 3, "rules": "nightmare4" } ] }""", "no lookAlike look", RulesKind.killTarget },
+        { """{ "levels": [ { "level": 3, "rules": "nightmare4", "lookAlike": { "hair": 1, "face": 1, "legs": 1, "wear": 10 } } ] }""", "'wear' is 10", RulesKind.killTarget },
     };
 
     [Theory]
@@ -119,9 +123,11 @@ public class QuestsFileTests : GameTest
     public void The_template_builds_the_settings_it_is_given()
     {
         Place[] places = [new(new Vector3(1f, 2f, 3f), new Vector3(0f, 90f, 0f))];
-        var go = QuestsTemplate.Build(new LevelQuests(RulesKind.nightmare4, 1, 31, places.Select(p => new TargetPlace(p.At, p.Turn)).ToArray(), null));
+        var look = new LookAlike(1, 2, 3, 5);
+        var go = QuestsTemplate.Build(new LevelQuests(RulesKind.nightmare4, 1, 31, places.Select(p => new TargetPlace(p.At, p.Turn)).ToArray(), null, look));
         var rules = go.GetComponent<ConditionsControllerNightmare4>()!;
         Assert.Equal(31, rules.targetID);
+        Assert.Same(look, rules.bride);
         Assert.Equal([new Vector3(1f, 2f, 3f)], rules.randomPositions);
         Assert.Equal([new Vector3(0f, 90f, 0f)], rules.randomRotations);
         Assert.Equal(Tags.QUESTS, go.tag);
