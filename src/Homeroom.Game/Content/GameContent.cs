@@ -3,7 +3,6 @@ using Homeroom.Game.Content.Home;
 using Homeroom.Game.Content.School;
 using Homeroom.Game.Content.Weapons;
 using Homeroom.Game.Flow;
-using Homeroom.Game.Foundation;
 
 namespace Homeroom.Game.Content;
 

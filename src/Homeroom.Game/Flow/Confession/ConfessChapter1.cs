@@ -36,7 +36,7 @@ public class ConfessChapter1 : Behaviour
     public ConfessionScene scene = ConfessionScene.Plain;
 
     /// <summary>A confession is playing; it ends only with the shy one, as the others end the day.</summary>
-    protected bool isConfessing;
+    private bool isConfessing;
 
     protected GameController? Controller => GameController.Instance();
 
