@@ -109,6 +109,26 @@ public class ConfessionTests : ConfessionDay
     }
 
     [Fact]
+    public void A_shy_confession_to_an_alarmed_roroza_only_holds_the_day()
+    {
+        OpenDay(FIRST_DAY);
+        Roroza.GetAiEventsDetector()!.OnCorpse(Npc(GIRL).transform, Npc(GIRL).transform.position);
+        Tick(3);
+        Assert.False(Roroza.GetAiEventsDetector()!.IsInNormaAiState());
+        Lines.Clear();
+
+        Roroza.TalkQuest();
+        Tick();
+
+        Assert.Empty(Lines);
+        Assert.True(Player.IsInputEnabled);
+        Assert.False(Controller.isGameInProgress);
+        RunSeconds(ConfessChapter1.SHY_HOLD + 0.1);
+        Assert.True(Controller.isGameInProgress);
+        Assert.Equal(0, Hud.PinkFades);
+    }
+
+    [Fact]
     public void After_a_shy_confession_she_can_confess_again_once_the_work_is_done()
     {
         OpenDay(FIRST_DAY);
@@ -194,18 +214,23 @@ public class ConfessionTests : ConfessionDay
         Assert.Single(LogLines, l => l.Contains("Dialog: "));
     }
 
-    [Fact]
-    public void A_successful_confession_after_she_was_caught_passes_nothing_and_pays_nothing()
+    [Theory]
+    [InlineData("caught")]
+    [InlineData("Roroza saw it")]
+    public void A_successful_confession_after_the_day_was_lost_passes_nothing_and_pays_nothing(string loss)
     {
         OpenDay(FIRST_DAY);
         KillAndBury(TARGET);
-        Controller.CaughtByTeacher();
+        if (loss == "caught")
+            Controller.CaughtByTeacher();
+        else
+            Controller.RorozaScared();
         Tick();
 
         Roroza.TalkQuest();
         RunSeconds(1);
 
-        Assert.Equal(LevelOutcome.caught, PlayRecord.Outcome);
+        Assert.Equal(loss == "caught" ? LevelOutcome.caught : LevelOutcome.rorozaScared, PlayRecord.Outcome);
         Assert.Equal(0, PlayRecord.LevelPassedCount);
         Assert.Equal(0, Account.Coins);
         Assert.Equal(0, Account.LevelsPassed);
