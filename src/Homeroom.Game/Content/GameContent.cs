@@ -4,7 +4,6 @@ using Homeroom.Game.Content.School;
 using Homeroom.Game.Content.Weapons;
 using Homeroom.Game.Flow;
 using Homeroom.Game.Flow.Scripts;
-using Homeroom.Game.Foundation;
 
 namespace Homeroom.Game.Content;
 
@@ -21,20 +20,7 @@ public static class GameContent
         BloodEffects.Register();
         WeaponTemplates.Register();
         for (var level = 0; level <= GameController.LEVELS_QUANTITY; level++)
-            RegisterQuests(level);
+            QuestsTemplate.Register(level);
         LevelScripts.Register();
-    }
-
-    /// <summary>Each level's "Quests" object; school days start their day schedule from it.</summary>
-    private static void RegisterQuests(int level)
-    {
-        var schoolDay = level % 2 == 1;
-        Resources.RegisterTemplate($"Quests/Level{level}/Quests", () =>
-        {
-            var go = new GameObject("Quests") { tag = Tags.QUESTS };
-            if (schoolDay)
-                go.AddComponent<ScheduleStarter>();
-            return go;
-        });
     }
 }

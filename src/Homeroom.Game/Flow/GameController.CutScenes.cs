@@ -2,8 +2,19 @@ namespace Homeroom.Game.Flow;
 
 public sealed partial class GameController
 {
-    /// <summary>The opening cut scene has closed and play begins.</summary>
+    private bool openingCutSceneClosed;
+
+    /// <summary>The level's opening cut scene has closed and play begins.</summary>
     public event Action? OnOpeningCutSceneClosed;
+
+    /// <summary>Runs <paramref name="action"/> when the opening cut scene closes, or at once if it has closed already.</summary>
+    public void AfterOpeningCutScene(Action action)
+    {
+        if (openingCutSceneClosed)
+            action();
+        else
+            OnOpeningCutSceneClosed += action;
+    }
 
     /// <summary>
     /// Pauses and shows the cut scene "Screens/CutScenes/CutScene-{level}-{id}"; <paramref name="action"/>
@@ -22,6 +33,12 @@ public sealed partial class GameController
     {
         PauseGame(false);
         MissingPart.Skip("HUD controls shown after a pause");
+    }
+
+    private void CloseOpeningCutScene()
+    {
+        HideCutScene();
+        openingCutSceneClosed = true;
         OnOpeningCutSceneClosed?.Invoke();
     }
 }

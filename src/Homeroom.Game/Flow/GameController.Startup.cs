@@ -32,7 +32,7 @@ public sealed partial class GameController
                 foreach (var d in dayScheduleDurations)
                     dayDuration += d;
                 isGameInProgress = true;
-                ShowCutScene(LevelIndex, 1, HideCutScene);
+                ShowCutScene(LevelIndex, 1, CloseOpeningCutScene);
             }
             if (canShowAds)
             {

@@ -19,6 +19,38 @@ public class GameControllerStartupTests : GameTest
         protected internal override void Start() => calls.Add("Start");
     }
 
+    /// <summary>Rules that wait for the opening cut scene from their Init and again from their Start.</summary>
+    private sealed class OpeningWatcher : ConditionsController
+    {
+        public static readonly List<string> calls = new();
+
+        public override void Init(GameController controller, string title, string info)
+        {
+            gameController = controller;
+            controller.OnOpeningCutSceneClosed += () => calls.Add("closed");
+            controller.AfterOpeningCutScene(() => calls.Add("after, from Init"));
+        }
+
+        protected internal override void Start() => gameController!.AfterOpeningCutScene(() => calls.Add("after, from Start"));
+    }
+
+    [Theory]
+    [InlineData(0, new string[0])]
+    [InlineData(5, new[] { "closed", "after, from Init", "after, from Start" })]
+    public void What_waits_for_the_opening_cut_scene_runs_once_when_it_closes_or_at_once_after(int level, string[] expected)
+    {
+        OpeningWatcher.calls.Clear();
+        Resources.RegisterTemplate($"Quests/Level{level}/Quests", () =>
+        {
+            var go = new GameObject("Quests") { tag = Tags.QUESTS };
+            go.AddComponent<OpeningWatcher>();
+            return go;
+        });
+        StartLevel(level);
+        RunSeconds(1);
+        Assert.Equal(expected, OpeningWatcher.calls);
+    }
+
     [Fact]
     public void Home_level_builds_its_objects_but_no_day_clock()
     {

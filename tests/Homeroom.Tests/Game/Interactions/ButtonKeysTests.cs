@@ -79,7 +79,8 @@ public class ButtonKeysTests : ActionScene
     public void By_Roroza_the_use_key_runs_his_quest_talk_or_shows_the_notice(bool hasQuest)
     {
         Place(12, inReach, Tags.ROROZA);
-        Open();
+        // A nightmare, where no confession listens to him: only this test's quest does.
+        Open(2);
         var roroza = Character(12);
         var talks = 0;
         if (hasQuest)

@@ -13,10 +13,10 @@ public sealed class NpcLevel
     /// <summary>One routine entry: the place's object name, its start time and its using time.</summary>
     public readonly record struct Entry(string Place, float Start, float Using);
 
-    public NpcLevel Add(int id, Vector3 at, Entry[] routine, string tag = "NPC", int wear = 0, string[]? replies = null)
+    public NpcLevel Add(int id, Vector3 at, Entry[] routine, string tag = "NPC", int wear = 0, string[]? replies = null, bool isMale = false)
     {
         static string F(float v) => v.ToString("R", CultureInfo.InvariantCulture);
-        npcs.Append($"<NpcMeta><wear>{wear}</wear><tag>{tag}</tag><id>{id}</id><usableObjectAndTimeMeta>");
+        npcs.Append($"<NpcMeta><isMale>{(isMale ? "true" : "false")}</isMale><wear>{wear}</wear><tag>{tag}</tag><id>{id}</id><usableObjectAndTimeMeta>");
         foreach (var e in routine)
             npcs.Append($"<UsableObjectAndTimeMeta><usableObject>{SecurityElement.Escape(e.Place)}</usableObject><startTime>{F(e.Start)}</startTime><usingTime>{F(e.Using)}</usingTime></UsableObjectAndTimeMeta>");
         npcs.Append($"</usableObjectAndTimeMeta><x>{F(at.X)}</x><y>{F(at.Y)}</y><z>{F(at.Z)}</z><faceAccessories>-1</faceAccessories>");
@@ -26,9 +26,9 @@ public sealed class NpcLevel
         return this;
     }
 
-    /// <summary>Registers the file as level <paramref name="level"/>'s, in place of the shipped one.</summary>
+    /// <summary>Registers the file as level <paramref name="level"/>'s, in place of the shipped one, with that level's goal texts.</summary>
     public void Register(int level) =>
-        Resources.Register($"Levels/level{level}", new TextAsset($"level{level}", $"<LevelMeta><npcs>{npcs}</npcs></LevelMeta>"));
+        Resources.Register($"Levels/level{level}", new TextAsset($"level{level}", $"<LevelMeta><levelGoalTitle>level.{level}.goal_title</levelGoalTitle><levelGoalInfo>level.{level}.goal_info</levelGoalInfo><npcs>{npcs}</npcs></LevelMeta>"));
 
     /// <summary>The spawned character of <paramref name="id"/>.</summary>
     public static NpcController Character(int id) =>
