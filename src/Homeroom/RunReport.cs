@@ -16,21 +16,14 @@ internal static class RunReport
         var warnings = new JsonArray();
         foreach (var w in Log.Warnings)
             warnings.Add(w);
-        var characters = new JsonObject();
-        foreach (var (id, places) in PlayRecord.PlacesReached)
-        {
-            var reached = new JsonArray();
-            foreach (var place in places)
-                reached.Add(place);
-            characters[id.ToString(System.Globalization.CultureInfo.InvariantCulture)] = reached;
-        }
-        var witnesses = new JsonArray();
-        foreach (var id in PlayRecord.Witnesses)
-            witnesses.Add(id);
+        var first = PlayRecord.First;
+        var later = new JsonArray();
+        foreach (var level in PlayRecord.Later)
+            later.Add(LevelSummary(level));
         return new JsonObject
         {
-            ["level"] = PlayRecord.Level,
-            ["outcome"] = PlayRecord.Outcome.ToString(),
+            ["level"] = first.Level,
+            ["outcome"] = first.Outcome.ToString(),
             ["gameSeconds"] = Math.Round(gameSeconds, 3),
             ["wallSeconds"] = Math.Round(wallSeconds, 3),
             ["frames"] = stats.Count,
@@ -41,17 +34,50 @@ internal static class RunReport
                 ["p99"] = Math.Round(stats.Percentile(0.99), 3),
                 ["max"] = Math.Round(stats.Max, 3),
             },
-            ["deaths"] = PlayRecord.Deaths,
-            ["targetsDead"] = PlayRecord.TargetsDead,
+            ["deaths"] = first.Deaths,
+            ["targetsDead"] = first.TargetsDead,
             ["levelPassedCount"] = PlayRecord.LevelPassedCount,
-            ["bodiesHidden"] = PlayRecord.BodiesHidden,
-            ["witnesses"] = witnesses,
-            ["characters"] = characters,
+            ["bodiesHidden"] = first.BodiesHidden,
+            ["witnesses"] = Ids(first.Witnesses),
+            ["characters"] = Places(first),
+            ["laterLevels"] = later,
             ["stateDigest"] = StateDigest.Compute(),
             ["stateText"] = StateDigest.Describe(),
             ["errors"] = errors,
             ["warnings"] = warnings,
         };
+    }
+
+    /// <summary>A level played after the first, in brief.</summary>
+    private static JsonObject LevelSummary(LevelRecord level) => new()
+    {
+        ["level"] = level.Level,
+        ["outcome"] = level.Outcome.ToString(),
+        ["deaths"] = level.Deaths,
+        ["targetsDead"] = level.TargetsDead,
+        ["bodiesHidden"] = level.BodiesHidden,
+        ["witnesses"] = Ids(level.Witnesses),
+    };
+
+    private static JsonArray Ids(IEnumerable<int> ids)
+    {
+        var array = new JsonArray();
+        foreach (var id in ids)
+            array.Add(id);
+        return array;
+    }
+
+    private static JsonObject Places(LevelRecord level)
+    {
+        var characters = new JsonObject();
+        foreach (var (id, places) in level.PlacesReached)
+        {
+            var reached = new JsonArray();
+            foreach (var place in places)
+                reached.Add(place);
+            characters[id.ToString(System.Globalization.CultureInfo.InvariantCulture)] = reached;
+        }
+        return characters;
     }
 
     public static void Write(string path, JsonObject report)

@@ -1,85 +1,69 @@
 namespace Homeroom.Game.Flow;
 
-/// <summary>What happened in the level being played, kept for the run report.</summary>
+/// <summary>
+/// What happened in the run, level by level, for the run report. The game writes into the level being
+/// played; the report tells first of the level the run started with, as that is the one asked for.
+/// </summary>
 public static class PlayRecord
 {
-    private static readonly List<int> witnesses = new();
-    private static readonly HashSet<int> deadTargets = new();
-    private static readonly SortedDictionary<int, List<string>> placesReached = new();
+    private static readonly List<LevelRecord> levels = new();
+    private static LevelRecord current = new(0);
 
-    public static int Level { get; private set; }
+    /// <summary>The level the run started with, or the one being played when none has begun yet.</summary>
+    public static LevelRecord First => levels.Count > 0 ? levels[0] : current;
 
-    /// <summary>The first outcome that took effect in this level.</summary>
-    public static LevelOutcome Outcome { get; private set; }
+    /// <summary>The levels played after the first, in order.</summary>
+    public static IEnumerable<LevelRecord> Later => levels.Skip(1);
+
+    public static int Level => current.Level;
+
+    /// <summary>The first outcome that took effect in the level being played.</summary>
+    public static LevelOutcome Outcome => current.Outcome;
 
     /// <summary>
-    /// True once something in the level is running that will end it (the day clock of a school day);
-    /// a run told to stop at the outcome can stop at once where this never comes true.
+    /// True once something in the level is running that will end it (the day clock of a school day, the
+    /// rules of a nightmare); a run told to stop at the outcome can stop at once where this never comes true.
     /// </summary>
-    public static bool OutcomeCanCome { get; private set; }
+    public static bool OutcomeCanCome => current.OutcomeCanCome;
 
-    public static int Deaths { get; private set; }
+    public static int Deaths => current.Deaths;
+
+    public static int BodiesHidden => current.BodiesHidden;
+
+    /// <summary>Characters tagged as the target that died in the level being played, each counted once.</summary>
+    public static int TargetsDead => current.TargetsDead;
+
+    public static IReadOnlyList<int> Witnesses => current.Witnesses;
 
     /// <summary>Times a level pass took effect in this run, over every level it played.</summary>
     public static int LevelPassedCount { get; private set; }
 
-    public static int BodiesHidden { get; private set; }
-
-    /// <summary>Characters tagged as the target that died, each counted once.</summary>
-    public static int TargetsDead => deadTargets.Count;
-
-    public static IReadOnlyList<int> Witnesses => witnesses;
-
-    /// <summary>By character id, in id order: the places it reached, in order, a place reached again in a row counted once.</summary>
-    public static IReadOnlyDictionary<int, List<string>> PlacesReached => placesReached;
+    public static IReadOnlyDictionary<int, List<string>> PlacesReached => current.PlacesReached;
 
     internal static void BeginLevel(int level)
     {
-        Level = level;
-        Outcome = LevelOutcome.none;
-        OutcomeCanCome = false;
-        Deaths = 0;
-        BodiesHidden = 0;
-        deadTargets.Clear();
-        witnesses.Clear();
-        placesReached.Clear();
+        current = new LevelRecord(level);
+        levels.Add(current);
     }
 
-    internal static void RecordOutcome(LevelOutcome outcome)
-    {
-        if (Outcome == LevelOutcome.none)
-            Outcome = outcome;
-    }
+    internal static void RecordOutcome(LevelOutcome outcome) => current.RecordOutcome(outcome);
 
     internal static void RecordLevelPassed() => LevelPassedCount++;
 
-    internal static void ExpectOutcome() => OutcomeCanCome = true;
+    internal static void ExpectOutcome() => current.OutcomeCanCome = true;
 
-    internal static void RecordBodies(int dead, int hidden)
-    {
-        Deaths = dead;
-        BodiesHidden = hidden;
-    }
+    internal static void RecordBodies(int dead, int hidden) => current.RecordBodies(dead, hidden);
 
-    internal static void RecordTargetDied(int instanceId) => deadTargets.Add(instanceId);
+    internal static void RecordTargetDied(int instanceId) => current.RecordTargetDied(instanceId);
 
-    internal static void RecordWitnesses(IEnumerable<int> ids)
-    {
-        witnesses.Clear();
-        witnesses.AddRange(ids);
-    }
+    internal static void RecordWitnesses(IEnumerable<int> ids) => current.RecordWitnesses(ids);
 
-    internal static void RecordPlaceReached(int id, string place)
-    {
-        if (!placesReached.TryGetValue(id, out var places))
-            placesReached[id] = places = new List<string>();
-        if (places.Count == 0 || places[^1] != place)
-            places.Add(place);
-    }
+    internal static void RecordPlaceReached(int id, string place) => current.RecordPlaceReached(id, place);
 
     internal static void Reset()
     {
-        BeginLevel(0);
+        levels.Clear();
+        current = new LevelRecord(0);
         LevelPassedCount = 0;
     }
 }

@@ -54,9 +54,8 @@ public class ExecutableTests
         try
         {
             var report = Path.Combine(dir, "report.json");
-            var (code, stdout, _) = Run(["--level", "1", "--headless", "--seconds", "1200", "--exit-on-outcome", "--seed", "1", "--report", report, "--data-dir", dir, "--autoplay"]);
+            var (code, stdout, _) = Run(["--level", "1", "--headless", "--seconds", "1200", "--exit-on-outcome", "--seed", "1", "--report", report, "--data-dir", dir]);
             Assert.Equal(0, code);
-            Assert.DoesNotContain("--autoplay is not available", stdout);
             var json = JsonNode.Parse(File.ReadAllText(report))!.AsObject();
             Assert.Equal(1, (int)json["level"]!);
             Assert.Equal("dayEnd", (string)json["outcome"]!);

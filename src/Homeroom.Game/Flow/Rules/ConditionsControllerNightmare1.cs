@@ -21,6 +21,8 @@ public sealed class ConditionsControllerNightmare1 : ConditionsController
 
     public override void Init(GameController gameController, string title, string info)
     {
+        // Its rules pass the level, so a run told to stop at the outcome waits for it.
+        PlayRecord.ExpectOutcome();
         this.gameController = gameController;
         this.title = title;
         gameController.OnNpcDied += OnNpcDied;

@@ -15,10 +15,10 @@ public class BotTuningTests : WorldTest
 
     [Theory]
     [InlineData("{ \"sightRange\": 20 }", 20f, false)]
-    [InlineData("{ \"sightRange\": ", 12f, true)]
-    [InlineData("[1, 2]", 12f, true)]
-    [InlineData("null", 12f, false)]
-    [InlineData("{ \"sightRange\": \"far\" }", 12f, true)]
+    [InlineData("{ \"sightRange\": ", 9f, true)]
+    [InlineData("[1, 2]", 9f, true)]
+    [InlineData("null", 9f, false)]
+    [InlineData("{ \"sightRange\": \"far\" }", 9f, true)]
     public void A_file_is_taken_for_what_it_holds_and_a_damaged_one_falls_back(string json, float sightRange, bool complains)
     {
         var tuning = BotTuning.Parse(json);

@@ -44,7 +44,7 @@ public class ChapterTests : ConfessionDay
         for (var i = 0; i < times.Length; i++)
             Assert.InRange(Lines[i].At - start, times[i] - 0.02f, times[i] + 0.04f);
         Assert.Equal(GameController.SCHOOL_SCENE, SceneManager.GetActiveScene().buildIndex);
-        TickUntil(() => SceneManager.GetActiveScene().buildIndex == GameController.HOME_SCENE, 20);
+        TickUntilNextLevel(level, 20);
         Assert.Equal(level + 1, GameController.LastPlayedLevel);
     }
 

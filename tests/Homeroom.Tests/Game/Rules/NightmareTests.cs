@@ -33,8 +33,8 @@ public class NightmareTests : RulesScene
         Kill(TARGET);
         Assert.Equal(1, PlayRecord.LevelPassedCount);
         RunSeconds(ConditionsControllerNightmare1.PASS_DELAY - 0.2);
-        Assert.Equal(GameController.SCHOOL_SCENE, SceneManager.GetActiveScene().buildIndex);
-        TickUntil(() => SceneManager.GetActiveScene().buildIndex == GameController.HOME_SCENE, 30);
+        Assert.Equal(level, GameController.LevelIndex);
+        TickUntilNextLevel(level, 30);
         Assert.Equal(Account.LEVEL_REWARD, Account.Coins);
     }
 
@@ -59,7 +59,7 @@ public class NightmareTests : RulesScene
 
         Assert.Equal(1, PlayRecord.LevelPassedCount);
         Assert.Equal(Account.LEVEL_REWARD, Account.Coins);
-        TickUntil(() => SceneManager.GetActiveScene().buildIndex == GameController.HOME_SCENE, 30);
+        TickUntilNextLevel(THIRD_NIGHTMARE, 30);
         Assert.Equal(THIRD_NIGHTMARE + 1, GameController.LastPlayedLevel);
     }
 

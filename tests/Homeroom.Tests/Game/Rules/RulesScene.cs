@@ -1,3 +1,4 @@
+using Homeroom.Game.Flow;
 using Homeroom.Game.Flow.Rules;
 using Homeroom.Game.Foundation;
 using Homeroom.Game.Npc;
@@ -47,6 +48,15 @@ public abstract class RulesScene : GameTest
         Place(ROROZA, Tags.ROROZA, byTheDoor, isMale: true);
         Place(BOY, Tags.NPC, nearGraves + new Vector3(-3f, 0f, 0f), isMale: true);
         Place(GIRL, Tags.NPC, nearGraves + new Vector3(3f, 0f, 0f));
+    }
+
+    /// <summary>Ticks until the level after <paramref name="passed"/> has started in the school, or home follows the last level.</summary>
+    protected void TickUntilNextLevel(int passed, int frames)
+    {
+        var from = GameController.Instance();
+        var scene = passed < GameController.LEVELS_QUANTITY ? GameController.SCHOOL_SCENE : GameController.HOME_SCENE;
+        TickUntil(() => GameController.Instance() is { } now && !ReferenceEquals(now, from)
+            && SceneManager.GetActiveScene().buildIndex == scene, frames);
     }
 
     /// <summary>Opens <paramref name="index"/> with the characters placed so far and runs <paramref name="settle"/> seconds (the opening shot by default).</summary>
