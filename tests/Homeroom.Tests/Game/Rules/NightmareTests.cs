@@ -12,8 +12,8 @@ public class NightmareTests : RulesScene
 {
     private const int THIRD_NIGHTMARE = 6, FOURTH_NIGHTMARE = 8, BRIDE = 19;
 
-    private static readonly Vector3[] thirdPlaces = [new(0f, 0.3f, 26f), new(14.6f, 0.3f, 25.3f), new(-25.4f, 35.67f, 25f)];
-    private static readonly Vector3[] fourthPlaces = [new(-8f, 12.13f, 52.8f), new(-78f, 0.19f, 11.5f)];
+    private static readonly Vector3[] thirdPlaces = [new(-2f, 0f, 42f), new(-10f, 4f, 22f), new(-20f, 12f, 26f)];
+    private static readonly Vector3[] fourthPlaces = [new(-12f, 12f, 27f), new(-55f, 0f, 2f)];
 
     [Theory]
     [InlineData(2, 0)]
