@@ -84,32 +84,53 @@ public sealed class BotView(BotTuning tuning)
         }
     }
 
+    /// <summary>The living character other than <paramref name="npc"/> nearest it, if one stands within <paramref name="within"/>.</summary>
+    public NpcController? Beside(NpcController npc, float within)
+    {
+        NpcController? best = null;
+        var bestDistance = within * within;
+        foreach (var other in people)
+        {
+            if (other.IsDestroyed || !other.IsAlive || ReferenceEquals(other, npc))
+                continue;
+            var d = Vector3.DistanceSquared(other.transform.position, npc.transform.position);
+            if (d < bestDistance)
+            {
+                best = other;
+                bestDistance = d;
+            }
+        }
+        return best;
+    }
+
     /// <summary>Whether any living schoolmate but <paramref name="except"/>, of those who would care, could see <paramref name="point"/>.</summary>
     public bool IsWatched(Vector3 point, NpcController? except)
     {
-        var cos = MathF.Cos(tuning.SightAngle * 0.5f * MathF.PI / 180f);
         foreach (var npc in people)
         {
-            if (npc.IsDestroyed || !npc.IsAlive || !npc.canBeWitness || ReferenceEquals(npc, except))
-                continue;
-            var eye = npc.transform;
-            var to = point - eye.position;
-            if (MathF.Abs(to.Y) > tuning.SightHeight)
-                continue;
-            var flat = new Vector2(to.X, to.Z);
-            var distance = flat.Length();
-            var facing = new Vector2(eye.forward.X, eye.forward.Z);
-            // A schoolmate's view is a square around them, turned with them, not a circle.
-            var ahead = facing.LengthSquared() < 1e-8f ? Vector2.UnitY : Vector2.Normalize(facing);
-            var square = MathF.Max(MathF.Abs(Vector2.Dot(flat, ahead)), MathF.Abs(ahead.X * flat.Y - ahead.Y * flat.X));
-            if (square > tuning.SightRange)
-                continue;
-            var inView = distance < tuning.NearRange || distance < 1e-4f || facing.LengthSquared() < 1e-8f
-                || Vector2.Dot(Vector2.Normalize(facing), flat / distance) > cos;
-            if (inView && SightRegistry.ClearLine(point + Vector3.UnitY * EYE_HEIGHT, eye.position + Vector3.UnitY * EYE_HEIGHT, Tags.MASK_SIGHT_OBSTACLES))
+            if (!npc.IsDestroyed && npc.IsAlive && npc.canBeWitness && !ReferenceEquals(npc, except) && Sees(npc, point))
                 return true;
         }
         return false;
+    }
+
+    private bool Sees(NpcController npc, Vector3 point)
+    {
+        var eye = npc.transform;
+        var to = point - eye.position;
+        if (MathF.Abs(to.Y) > tuning.SightHeight)
+            return false;
+        var flat = new Vector2(to.X, to.Z);
+        var distance = flat.Length();
+        var facing = new Vector2(eye.forward.X, eye.forward.Z);
+        // A schoolmate's view is a square around them, turned with them, not a circle.
+        var ahead = facing.LengthSquared() < 1e-8f ? Vector2.UnitY : Vector2.Normalize(facing);
+        var square = MathF.Max(MathF.Abs(Vector2.Dot(flat, ahead)), MathF.Abs(ahead.X * flat.Y - ahead.Y * flat.X));
+        if (square > tuning.SightRange)
+            return false;
+        var cos = MathF.Cos(tuning.SightAngle * 0.5f * MathF.PI / 180f);
+        var inView = distance < tuning.NearRange || distance < 1e-4f || Vector2.Dot(ahead, flat / distance) > cos;
+        return inView && SightRegistry.ClearLine(point + Vector3.UnitY * EYE_HEIGHT, eye.position + Vector3.UnitY * EYE_HEIGHT, Tags.MASK_SIGHT_OBSTACLES);
     }
 
     /// <summary>
