@@ -196,15 +196,22 @@ public sealed class BotPlan(BotTuning tuning, BotView view, PathWalker walker)
     }
 
     /// <summary>
-    /// Whether the body, brought a few steps on towards <paramref name="pit"/>, would be seen where it is
-    /// not seen now: she waits out of sight for the way to clear rather than drag it into someone's view.
+    /// Whether the body, brought a few steps on along her way, would be seen where it is not seen now:
+    /// she waits out of sight for the way to clear rather than drag it into someone's view.
     /// </summary>
     private bool IsWatchedAhead(PlayerController player, Vector3 body, Vector3 pit)
     {
-        var way = Flat(pit - body);
-        if (way.LengthSquared() < 1e-4f || view.IsWatched(body, view.Target) || view.IsWatched(player.transform.position, view.Target))
+        if (view.IsWatched(body, view.Target) || view.IsWatched(player.transform.position, view.Target))
             return false;
-        var step = Vector2.Normalize(way) * MathF.Min(way.Length(), tuning.LookAhead);
+        // Both the way she is heading now and the way to the pit: the path bends.
+        return IsWatchedAlong(body, walker.Heading) || IsWatchedAlong(body, Flat(pit - body));
+    }
+
+    private bool IsWatchedAlong(Vector3 body, Vector2? direction)
+    {
+        if (direction is not { } d || d.LengthSquared() < 1e-6f)
+            return false;
+        var step = Vector2.Normalize(d) * tuning.LookAhead;
         return view.IsWatched(body + new Vector3(step.X, 0f, step.Y), view.Target);
     }
 

@@ -39,11 +39,15 @@ public sealed class PathWalker(BotTuning tuning)
             Stop(keys);
             return false;
         }
+        Heading = Vector2.Normalize(way);
         // The last stretch she walks; farther off she holds the run button.
         keys.Run = left.Length() >= tuning.WalkDistance || MathF.Abs(target.Y - at.Y) > SAME_FLOOR;
         keys.Stick = StickFor(player, Vector2.Normalize(way)) * (keys.Run ? tuning.RunStick : tuning.WalkStick);
         return false;
     }
+
+    /// <summary>The way she was last steered along the ground, or none before her first step.</summary>
+    public Vector2? Heading { get; private set; }
 
     public void Stop(BotKeys keys)
     {
