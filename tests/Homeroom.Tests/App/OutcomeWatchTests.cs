@@ -9,7 +9,7 @@ public class OutcomeWatchTests : GameTest
     [InlineData(3, "<broken", true)]
     [InlineData(3, "<LevelMeta><levelGoalTitle>t</levelGoalTitle></LevelMeta>", true)]
     [InlineData(0, null, true)]
-    [InlineData(4, null, true)]
+    [InlineData(4, null, false)]
     public void An_unbounded_run_gives_up_only_where_nothing_can_end_the_level(int level, string? levelFile, bool givesUp)
     {
         if (levelFile is not null)

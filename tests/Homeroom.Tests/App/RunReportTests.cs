@@ -42,7 +42,7 @@ public class RunReportTests : GameTest
     }
 
     [Fact]
-    public void A_new_level_starts_its_report_from_nothing_but_the_witnesses_it_carries()
+    public void A_level_played_after_the_first_is_told_apart_from_nothing_but_the_witnesses_it_carries()
     {
         StartLevel(1);
         GraveNamed("grave_01").bodies = 1;
@@ -53,16 +53,21 @@ public class RunReportTests : GameTest
         StartLevel(3);
 
         var report = Report();
-        Assert.Equal(0, (int)report["deaths"]!);
-        Assert.Equal(0, (int)report["bodiesHidden"]!);
-        Assert.Equal([9], report["witnesses"]!.AsArray().Select(w => (int)w!));
+        Assert.Equal(1, (int)report["level"]!);
+        Assert.Equal(1, (int)report["deaths"]!);
+        Assert.Equal(1, (int)report["bodiesHidden"]!);
+        var later = Assert.Single(report["laterLevels"]!.AsArray())!;
+        Assert.Equal(3, (int)later["level"]!);
+        Assert.Equal(0, (int)later["deaths"]!);
+        Assert.Equal(0, (int)later["bodiesHidden"]!);
+        Assert.Equal([9], later["witnesses"]!.AsArray().Select(w => (int)w!));
     }
 
     [Theory]
     [InlineData(Tags.TARGET, 1, 1)]
     [InlineData(Tags.TARGET, 2, 1)]
     [InlineData(Tags.NPC, 1, 0)]
-    public void The_report_counts_each_target_that_died_once_and_no_one_else_and_a_new_level_starts_from_none(string tag, int deaths, int targetsDead)
+    public void The_report_counts_each_target_that_died_once_and_no_one_else_and_a_later_level_starts_from_none(string tag, int deaths, int targetsDead)
     {
         StartLevel(1);
         var victim = GameObject.FindGameObjectsWithTag(tag).Select(g => g.GetComponent<NpcController>()).First(n => n is not null)!;
@@ -72,7 +77,9 @@ public class RunReportTests : GameTest
         Assert.Equal(targetsDead, (int)Report()["targetsDead"]!);
 
         StartLevel(3);
-        Assert.Equal(0, (int)Report()["targetsDead"]!);
+        var report = Report();
+        Assert.Equal(targetsDead, (int)report["targetsDead"]!);
+        Assert.Equal(0, (int)report["laterLevels"]![0]!["targetsDead"]!);
     }
 
     [Fact]

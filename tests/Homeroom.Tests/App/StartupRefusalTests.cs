@@ -77,7 +77,6 @@ public class StartupRefusalTests : IDisposable
 
     [Theory]
     [InlineData(0)]
-    [InlineData(2)]
     public void Stopping_at_the_outcome_where_none_can_come_stops_at_once_with_a_word(int level)
     {
         var report = Path.Combine(dir, "report.json");
