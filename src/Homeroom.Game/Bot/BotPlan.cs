@@ -16,6 +16,9 @@ public sealed class BotPlan(BotTuning tuning, BotView view, PathWalker walker)
     private Grave? grave;
     private Weapon? fetching;
     private bool rounding;
+    private bool rerouting;
+    private double? waitingSince;
+    private readonly HashSet<Grave> blocked = new();
     private Vector3 crossDirection;
     private bool crossing;
 
@@ -161,7 +164,17 @@ public sealed class BotPlan(BotTuning tuning, BotView view, PathWalker walker)
     {
         if (!player.IsCarryBody)
         {
-            Phase = grave is null ? BotPhase.confess : BotPhase.closeGrave;
+            // Put down on the way to dig another grave, or put down in the pit.
+            Phase = rerouting ? BotPhase.openGrave : grave is null ? BotPhase.confess : BotPhase.closeGrave;
+            rerouting = false;
+            crossing = false;
+            return;
+        }
+        if (rerouting)
+        {
+            walker.Stop(keys);
+            if (player.actionButtonState == ActionButtonState.stopDrag && !player.isStartedPickDropAnim)
+                keys.TapUse();
             return;
         }
         if (grave is null)
@@ -178,8 +191,12 @@ public sealed class BotPlan(BotTuning tuning, BotView view, PathWalker walker)
         if (IsWatchedAhead(player, body, pit))
         {
             walker.Stop(keys);
+            waitingSince ??= time;
+            if (time - waitingSince >= tuning.RerouteSeconds)
+                Reroute(body);
             return;
         }
+        waitingSince = null;
         if (!crossing)
         {
             var toPit = pit - player.transform.position;
@@ -213,6 +230,23 @@ public sealed class BotPlan(BotTuning tuning, BotView view, PathWalker walker)
             return false;
         var step = Vector2.Normalize(d) * tuning.LookAhead;
         return view.IsWatched(body + new Vector3(step.X, 0f, step.Y), view.Target);
+    }
+
+    /// <summary>
+    /// The way to this grave stays watched: another grave is taken instead, and if it is not dug yet she
+    /// puts the body down where she waits, out of sight, to dig it first.
+    /// </summary>
+    private void Reroute(Vector3 body)
+    {
+        waitingSince = null;
+        if (grave is null)
+            return;
+        blocked.Add(grave);
+        if (view.NearestGrave(body, blocked) is not { } other)
+            return;
+        grave = other;
+        crossing = false;
+        rerouting = other.graveState != Grave.GraveState.open;
     }
 
     /// <summary>With the body down in the pit the button is the grave's, wherever she stands at it.</summary>

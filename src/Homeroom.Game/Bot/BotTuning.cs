@@ -48,6 +48,9 @@ public sealed class BotTuning
     /// <summary>How far ahead of a dragged body she makes sure no one will see it.</summary>
     public float LookAhead { get; init; } = 4f;
 
+    /// <summary>Game seconds she waits for a watched way to a grave to clear before she takes another grave.</summary>
+    public float RerouteSeconds { get; init; } = 30f;
+
     /// <summary>How far she keeps from the target while people are about.</summary>
     public float FollowDistance { get; init; } = 6f;
 

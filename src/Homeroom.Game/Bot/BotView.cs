@@ -167,14 +167,14 @@ public sealed class BotView(BotTuning tuning)
         return best;
     }
 
-    /// <summary>The grave closest to <paramref name="point"/>, or none in a level without graves.</summary>
-    public Grave? NearestGrave(Vector3 point)
+    /// <summary>The grave closest to <paramref name="point"/> but those in <paramref name="except"/>, or none.</summary>
+    public Grave? NearestGrave(Vector3 point, IReadOnlyCollection<Grave>? except = null)
     {
         Grave? best = null;
         var bestDistance = float.MaxValue;
         foreach (var grave in graves)
         {
-            if (grave.IsDestroyed)
+            if (grave.IsDestroyed || (except is not null && except.Contains(grave)))
                 continue;
             var d = Vector3.DistanceSquared(grave.transform.position, point);
             if (d < bestDistance)

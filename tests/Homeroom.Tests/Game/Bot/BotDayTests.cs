@@ -73,7 +73,7 @@ public class BotDayTests : GameTest
     [InlineData(6)]
     [InlineData(7)]
     [InlineData(8)]
-    [InlineData(9, Skip = "the bot cannot yet drag the fifth day's target past the talk circle by the courtyard unseen before the day ends")]
+    [InlineData(9)]
     public void Every_level_ends_passed_once_from_its_own_seed(int level)
     {
         GameRandom.Seed(level);
