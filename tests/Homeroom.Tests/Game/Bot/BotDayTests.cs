@@ -33,7 +33,8 @@ public class BotDayTests : GameTest
             loop.Frame(FRAME);
             if (phases.Count == 0 || phases[^1] != bot.Phase)
                 phases.Add(bot.Phase);
-            if (GameObject.FindWithTag(Tags.PLAYER)?.GetComponent<PlayerController>() is { IsInputEnabled: true, fancyCamera: { } cam })
+            // The close-up of a pick-up or a drop looks down at the body on purpose.
+            if (GameObject.FindWithTag(Tags.PLAYER)?.GetComponent<PlayerController>() is { IsInputEnabled: true, isStartedPickDropAnim: false, fancyCamera: { } cam })
             {
                 framesSeen++;
                 var tilt = -MathF.Asin(cam.forward.Y) * 180f / MathF.PI;
