@@ -17,6 +17,9 @@ public partial class PlayerController
     /// <summary>How long her face moves with her greeting.</summary>
     public const float GREETING_FACE_SECONDS = 0.3f;
 
+    /// <summary>A character counts as the one she faces within 60 degrees of straight ahead.</summary>
+    private static readonly float FACING_COS = MathF.Cos(MathF.PI / 3f);
+
     /// <summary>The nightmares where she greets no one.</summary>
     private static readonly int[] silentLevels = [4, 6];
 
@@ -164,7 +167,7 @@ public partial class PlayerController
             return ActionButtonState.stopDrag;
         if (reach is null || reach.Colliders.Count == 0)
             return ActionButtonState.none;
-        var first = reach.Colliders[0];
+        var first = FacedCharacter(reach.Colliders[0]);
         var tag = first.gameObject.tag;
         switch (tag)
         {
@@ -199,6 +202,38 @@ public partial class PlayerController
         chosen = first.transform;
         return state.Value;
     }
+
+    /// <summary>
+    /// Of the characters within reach, the one she faces, when the first thing she came to is a character:
+    /// in a group the one in front of her is the one she means, whoever came into reach first.
+    /// </summary>
+    private Collider FacedCharacter(Collider first)
+    {
+        if (!IsCharacterTag(first.gameObject.tag) || reach is null)
+            return first;
+        var forward = Vector2.Normalize(new Vector2(cachedTransform.forward.X, cachedTransform.forward.Z));
+        var best = first;
+        var bestFacing = FACING_COS;
+        var inReach = reach.Colliders;
+        for (var i = 0; i < inReach.Count; i++)
+        {
+            var c = inReach[i];
+            if (!IsCharacterTag(c.gameObject.tag))
+                continue;
+            var to = new Vector2(c.transform.position.X - cachedTransform.position.X, c.transform.position.Z - cachedTransform.position.Z);
+            if (to.LengthSquared() < 1e-6f)
+                continue;
+            var facing = Vector2.Dot(forward, Vector2.Normalize(to));
+            if (facing > bestFacing)
+            {
+                best = c;
+                bestFacing = facing;
+            }
+        }
+        return best;
+    }
+
+    private static bool IsCharacterTag(string tag) => tag is Tags.NPC or Tags.TARGET or Tags.TEACHER or Tags.ROROZA;
 
     private ActionButtonState CharacterState(NpcController? npc)
     {

@@ -142,6 +142,28 @@ public class ActionButtonStateTests : ActionScene
         Assert.Same(npc.transform, Player.target);
     }
 
+    [Theory]
+    [InlineData(0f, "front")]
+    [InlineData(180f, "side")]
+    public void Among_schoolmates_in_reach_the_one_she_faces_decides_else_the_first_comer(float yaw, string expected)
+    {
+        Place(1, spawn + new Vector3(30, 0, 0));
+        Place(2, spawn + new Vector3(34, 0, 0));
+        Open();
+        Arm(WeaponType.katana);
+        var (side, front) = (Character(1), Character(2));
+        // She faces +Z; the first comer stands at her side, the second right in front of her.
+        Player.transform.rotation = Quat.Euler(0, 0, 0);
+        side.transform.position = spawn + new Vector3(1.2f, 0, 0);
+        Tick(2);
+        front.transform.position = inReach;
+        Player.transform.rotation = Quat.Euler(0, yaw, 0);
+        Tick(2);
+        Player.CheckActionButtonState();
+        Assert.Equal(State.target, Player.actionButtonState);
+        Assert.Same(expected == "front" ? front.transform : side.transform, Player.target);
+    }
+
     [Fact]
     public void Every_choice_announces_the_second_button_after_the_first()
     {
