@@ -10,8 +10,11 @@ namespace Homeroom.Game.Content.Weapons;
 /// </summary>
 internal static class WeaponTemplates
 {
-    /// <summary>The reach volume: standing beside the weapon is enough.</summary>
-    public static readonly Vector3 REACH_SIZE = new(1.6f, 1.4f, 1.6f);
+    /// <summary>
+    /// The reach volume: within arm's length of the weapon is enough, as for a schoolmate, since from behind
+    /// her it is hard to tell how near she stands to something lying on the ground.
+    /// </summary>
+    public static readonly Vector3 REACH_SIZE = new(2.4f, 1.4f, 2.4f);
 
     private const float HALO_RADIUS = 0.45f;
 
