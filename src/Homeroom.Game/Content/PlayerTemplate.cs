@@ -48,6 +48,7 @@ internal static class PlayerTemplate
         root.AddComponent<UsableFollowPlayer>();
         root.AddComponent<PlayerReach>();
         root.AddComponent<PlayerActionKeys>();
+        root.AddComponent<PlayerDebugLine>();
         return root;
     }
 
