@@ -15,7 +15,6 @@ public sealed class BotPlan(BotTuning tuning, BotView view, PathWalker walker)
 {
     private Grave? grave;
     private Weapon? fetching;
-    private bool rounding;
     private bool rerouting;
     private double? waitingSince;
     private readonly HashSet<Grave> blocked = new();
@@ -103,42 +102,12 @@ public sealed class BotPlan(BotTuning tuning, BotView view, PathWalker walker)
             walker.Walk(player, there, tuning.FollowDistance, time, keys);
             return;
         }
-        if (!ComeFromTheFreeSide(player, target, time, keys, out var close))
-            return;
+        var close = walker.Walk(player, there, tuning.StrikeDistance, time, keys);
         if (distance < tuning.DrawDistance && !player.HasWeaponInHands && player.HasWeaponInInventory())
             keys.TapSwitchWeapon();
         else if (close && player.HasWeaponInHands && player.actionButtonState == ActionButtonState.target
                  && ReferenceEquals(player.target, target.transform))
             keys.TapAttack();
-    }
-
-    /// <summary>
-    /// Walks up to strike the target. With someone at her side (a kissing pair), the one she comes to first
-    /// is the one the buttons act on, so she comes round to the target's free side first and closes in
-    /// from there. False while she is still coming round.
-    /// </summary>
-    private bool ComeFromTheFreeSide(PlayerController player, NpcController target, double time, BotKeys keys, out bool close)
-    {
-        close = false;
-        var there = target.transform.position;
-        if (view.Beside(target, tuning.PairDistance) is not { } other)
-        {
-            rounding = false;
-            close = walker.Walk(player, there, tuning.StrikeDistance, time, keys);
-            return true;
-        }
-        var away = Flat(there - other.transform.position);
-        var side = away.LengthSquared() > 1e-6f ? Vector2.Normalize(away) : Vector2.UnitX;
-        var free = new Vector3(side.X, 0f, side.Y);
-        if (!rounding)
-        {
-            rounding = walker.Walk(player, there + free * tuning.RoundDistance, tuning.CornerDistance * 2f, time, keys);
-            return false;
-        }
-        close = walker.Walk(player, there + free * tuning.StrikeDistance * 0.8f, tuning.CornerDistance, time, keys);
-        if (close && player.actionButtonState != ActionButtonState.target)
-            rounding = false;
-        return true;
     }
 
     private void PickUpBody(PlayerController player, double time, BotKeys keys)

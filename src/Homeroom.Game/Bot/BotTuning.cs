@@ -36,12 +36,6 @@ public sealed class BotTuning
     /// <summary>How close she comes to the target before striking.</summary>
     public float StrikeDistance { get; init; } = 1.1f;
 
-    /// <summary>Someone this close to the target stands at her side: she strikes from the other side.</summary>
-    public float PairDistance { get; init; } = 1f;
-
-    /// <summary>How far out on the target's free side she comes round to before closing in.</summary>
-    public float RoundDistance { get; init; } = 3f;
-
     /// <summary>Within this distance of the target she takes the weapon out if no one sees.</summary>
     public float DrawDistance { get; init; } = 4f;
 

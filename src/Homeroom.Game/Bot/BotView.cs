@@ -84,25 +84,6 @@ public sealed class BotView(BotTuning tuning)
         }
     }
 
-    /// <summary>The living character other than <paramref name="npc"/> nearest it, if one stands within <paramref name="within"/>.</summary>
-    public NpcController? Beside(NpcController npc, float within)
-    {
-        NpcController? best = null;
-        var bestDistance = within * within;
-        foreach (var other in people)
-        {
-            if (other.IsDestroyed || !other.IsAlive || ReferenceEquals(other, npc))
-                continue;
-            var d = Vector3.DistanceSquared(other.transform.position, npc.transform.position);
-            if (d < bestDistance)
-            {
-                best = other;
-                bestDistance = d;
-            }
-        }
-        return best;
-    }
-
     /// <summary>Whether any living schoolmate but <paramref name="except"/>, of those who would care, could see <paramref name="point"/>.</summary>
     public bool IsWatched(Vector3 point, NpcController? except)
     {
