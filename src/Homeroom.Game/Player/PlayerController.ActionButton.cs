@@ -209,7 +209,7 @@ public partial class PlayerController
     /// </summary>
     private Collider FacedCharacter(Collider first)
     {
-        if (!IsCharacterTag(first.gameObject.tag) || reach is null)
+        if (!PlayerReach.IsCharacter(first.gameObject) || reach is null)
             return first;
         var forward = Vector2.Normalize(new Vector2(cachedTransform.forward.X, cachedTransform.forward.Z));
         var best = first;
@@ -218,7 +218,7 @@ public partial class PlayerController
         for (var i = 0; i < inReach.Count; i++)
         {
             var c = inReach[i];
-            if (!IsCharacterTag(c.gameObject.tag))
+            if (!PlayerReach.IsCharacter(c.gameObject))
                 continue;
             var to = new Vector2(c.transform.position.X - cachedTransform.position.X, c.transform.position.Z - cachedTransform.position.Z);
             if (to.LengthSquared() < 1e-6f)
@@ -232,8 +232,6 @@ public partial class PlayerController
         }
         return best;
     }
-
-    private static bool IsCharacterTag(string tag) => tag is Tags.NPC or Tags.TARGET or Tags.TEACHER or Tags.ROROZA;
 
     private ActionButtonState CharacterState(NpcController? npc)
     {

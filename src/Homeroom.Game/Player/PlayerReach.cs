@@ -122,7 +122,8 @@ public sealed class PlayerReach : Behaviour
         return MathF.Abs(d.Y) <= CHARACTER_REACH_HEIGHT && Flat(d).LengthSquared() <= CHARACTER_REACH * CHARACTER_REACH;
     }
 
-    private static bool IsCharacter(GameObject go) => go.tag is Tags.NPC or Tags.TARGET or Tags.TEACHER or Tags.ROROZA;
+    /// <summary>Whether <paramref name="go"/> is a schoolmate, teacher, target or Roroza.</summary>
+    internal static bool IsCharacter(GameObject go) => go.tag is Tags.NPC or Tags.TARGET or Tags.TEACHER or Tags.ROROZA;
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
 }
