@@ -25,7 +25,8 @@ public sealed class PathWalker(BotTuning tuning)
         var at = player.transform.position;
         var left = Flat(target - at);
         // Right below or above is not there: the goal may be a storey up.
-        if (left.Length() <= within && MathF.Abs(target.Y - at.Y) <= SAME_FLOOR)
+        var sameFloor = MathF.Abs(target.Y - at.Y) <= SAME_FLOOR;
+        if (left.Length() <= within && sameFloor)
         {
             Stop(keys);
             return true;
@@ -41,7 +42,7 @@ public sealed class PathWalker(BotTuning tuning)
         }
         Heading = Vector2.Normalize(way);
         // The last stretch she walks; farther off she holds the run button.
-        keys.Run = left.Length() >= tuning.WalkDistance || MathF.Abs(target.Y - at.Y) > SAME_FLOOR;
+        keys.Run = left.Length() >= tuning.WalkDistance || !sameFloor;
         keys.Stick = StickFor(player, Vector2.Normalize(way)) * (keys.Run ? tuning.RunStick : tuning.WalkStick);
         return false;
     }

@@ -26,8 +26,6 @@ public static class PlayRecord
     /// </summary>
     public static bool OutcomeCanCome => current.OutcomeCanCome;
 
-    public static int Deaths => current.Deaths;
-
     public static int BodiesHidden => current.BodiesHidden;
 
     /// <summary>Characters tagged as the target that died in the level being played, each counted once.</summary>
