@@ -26,9 +26,7 @@ public sealed class ConditionsControllerNightmare1 : ConditionsController
         this.gameController = gameController;
         this.title = title;
         gameController.OnNpcDied += OnNpcDied;
-        target = GameObject.FindWithTag(Tags.TARGET)?.GetComponent<NpcController>();
-        if (target is null)
-            Log.Warning($"Level {GameController.LevelIndex} has no character tagged \"{Tags.TARGET}\"; its nightmare cannot be won.");
+        target = TaskGuide.FindNightmareTarget();
         TaskGuide.FindPlayer()?.hud.SetupTargetNpc(I18n.GetString(title), info);
     }
 

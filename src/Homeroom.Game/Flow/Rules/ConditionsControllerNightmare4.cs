@@ -41,9 +41,7 @@ public sealed class ConditionsControllerNightmare4 : ConditionsController
         this.gameController = gameController;
         this.title = title;
         gameController.OnNpcDied += OnNpcDied;
-        target = GameObject.FindWithTag(Tags.TARGET)?.GetComponent<NpcController>();
-        if (target is null)
-            Log.Warning($"Level {GameController.LevelIndex} has no character tagged \"{Tags.TARGET}\"; its nightmare cannot be won.");
+        target = TaskGuide.FindNightmareTarget();
         player = TaskGuide.FindPlayer();
         player?.hud.SetupTargetNpc(I18n.GetString(title), info);
     }

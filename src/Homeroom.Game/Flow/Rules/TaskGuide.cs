@@ -1,4 +1,5 @@
 using Homeroom.Game.Foundation;
+using Homeroom.Game.Npc;
 using Homeroom.Game.Player;
 using Homeroom.Game.Presentation.Sound;
 using Homeroom.Game.Progress;
@@ -19,6 +20,15 @@ public static class TaskGuide
     public const float GRAVE_POINTER_HEIGHT = 2f;
 
     public static PlayerController? FindPlayer() => GameObject.FindWithTag(Tags.PLAYER)?.GetComponent<PlayerController>();
+
+    /// <summary>The character a nightmare is won by killing, with a warning when the level has none.</summary>
+    public static NpcController? FindNightmareTarget()
+    {
+        var target = GameObject.FindWithTag(Tags.TARGET)?.GetComponent<NpcController>();
+        if (target is null)
+            Log.Warning($"Level {GameController.LevelIndex} has no character tagged \"{Tags.TARGET}\"; its nightmare cannot be won.");
+        return target;
+    }
 
     /// <summary>The bubble of <paramref name="key"/> with <paramref name="icon"/> over the player, and her voice line of it.</summary>
     public static void Say(PlayerController player, string key, TaskIconKind icon, int voice = PLAYER_VOICE)
