@@ -1,4 +1,5 @@
 using Homeroom.Game.Flow;
+using Homeroom.Game.Foundation;
 
 namespace Homeroom.Game.Presentation.Sound;
 
@@ -11,7 +12,7 @@ public static class SoundRequests
 {
     public const int KEPT_LINES = 16;
 
-    private static readonly Queue<(string Key, int CharacterId)> phrases = new(KEPT_LINES);
+    private static readonly LatestKept<(string Key, int CharacterId)> phrases = new(KEPT_LINES);
 
     public static SoundMood Mood { get; private set; }
 
@@ -43,9 +44,7 @@ public static class SoundRequests
     /// <summary>The voice line of <paramref name="key"/> said by <paramref name="characterId"/>.</summary>
     public static void PlayPhrase(string key, int characterId)
     {
-        if (phrases.Count == KEPT_LINES)
-            phrases.Dequeue();
-        phrases.Enqueue((key, characterId));
+        phrases.Add((key, characterId));
         MissingPart.Skip("voice lines");
     }
 

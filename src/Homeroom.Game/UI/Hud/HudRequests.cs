@@ -1,4 +1,5 @@
 using Homeroom.Game.Flow;
+using Homeroom.Game.Foundation;
 using Homeroom.Game.UI.Bubbles;
 
 namespace Homeroom.Game.UI.Hud;
@@ -15,8 +16,8 @@ public sealed class HudRequests
 
     public const int KEPT_BUBBLES = 16;
 
-    private readonly Queue<SpeechBubbleRequest> bubbles = new(KEPT_BUBBLES);
-    private readonly Queue<TaskBubbleRequest> taskBubbles = new(KEPT_BUBBLES);
+    private readonly LatestKept<SpeechBubbleRequest> bubbles = new(KEPT_BUBBLES);
+    private readonly LatestKept<TaskBubbleRequest> taskBubbles = new(KEPT_BUBBLES);
 
     /// <summary>How often the no-dialog notice was asked for.</summary>
     public int NoDialogs { get; private set; }
@@ -41,9 +42,7 @@ public sealed class HudRequests
 
     public void AddSpeechBubble(string text, GameObject? target, Color color, BubbleType type, float seconds)
     {
-        if (bubbles.Count == KEPT_BUBBLES)
-            bubbles.Dequeue();
-        bubbles.Enqueue(new SpeechBubbleRequest(text, target, color, type, seconds));
+        bubbles.Add(new SpeechBubbleRequest(text, target, color, type, seconds));
         MissingPart.Skip("speech bubbles over speakers");
     }
 
@@ -76,9 +75,7 @@ public sealed class HudRequests
     public void AddTaskBubble(string text, GameObject? target, TaskIconKind icon)
     {
         var request = new TaskBubbleRequest(text, target, icon);
-        if (taskBubbles.Count == KEPT_BUBBLES)
-            taskBubbles.Dequeue();
-        taskBubbles.Enqueue(request);
+        taskBubbles.Add(request);
         CurrentTask = request;
         MissingPart.Skip("HUD task bubbles");
     }
@@ -96,5 +93,5 @@ public sealed class HudRequests
     }
 
     /// <summary>The oldest bubble not yet taken, for the HUD to show.</summary>
-    public bool TryTakeBubble(out SpeechBubbleRequest request) => bubbles.TryDequeue(out request);
+    public bool TryTakeBubble(out SpeechBubbleRequest request) => bubbles.TryTake(out request);
 }
