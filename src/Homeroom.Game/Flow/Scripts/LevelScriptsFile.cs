@@ -12,19 +12,7 @@ public static class LevelScriptsFile
 {
     public const string PATH = "Scenes/school.levels";
 
-    private static readonly JsonSerializerOptions options = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        MaxDepth = 8,
-        AllowDuplicateProperties = false,
-        // A misspelt key would otherwise drop its setting without a word.
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-        Converters = { new JsonStringEnumConverter(allowIntegerValues: false) },
-    };
-
-    private sealed class FileData
+    internal sealed class FileData
     {
         public NurseSettings Nurse { get; set; } = new();
 
@@ -55,7 +43,7 @@ public static class LevelScriptsFile
         }
         try
         {
-            return JsonSerializer.Deserialize<FileData>(text.text, options) ?? new FileData();
+            return JsonSerializer.Deserialize(text.text, LevelScriptsJson.Default.FileData) ?? new FileData();
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException)
         {
@@ -64,3 +52,21 @@ public static class LevelScriptsFile
         }
     }
 }
+
+/// <summary>
+/// The file's reader made at build time: reading it by reflection cost some 60 ms of a level's first
+/// frame. A misspelt key would otherwise drop its setting without a word, so unknown keys are refused.
+/// </summary>
+[JsonSourceGenerationOptions(
+    PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase,
+    ReadCommentHandling = JsonCommentHandling.Skip,
+    AllowTrailingCommas = true,
+    MaxDepth = 8,
+    AllowDuplicateProperties = false,
+    UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+    Converters = [typeof(WeaponNames)])]
+[JsonSerializable(typeof(LevelScriptsFile.FileData))]
+internal sealed partial class LevelScriptsJson : JsonSerializerContext;
+
+/// <summary>Weapons by name only: a bare number is refused, as it says nothing about which weapon is meant.</summary>
+internal sealed class WeaponNames() : JsonStringEnumConverter<Player.Weapon.WeaponType>(allowIntegerValues: false);
