@@ -4,7 +4,7 @@ public sealed partial class World
 {
     /// <summary>
     /// One frame in the fixed order shared by every host: time, scene activation, physics steps,
-    /// Update, coroutines, animation, LateUpdate. Drawing comes after this; <see cref="EndFrame"/> closes it.
+    /// interface input, Update, coroutines, animation, LateUpdate. Drawing comes after this; <see cref="EndFrame"/> closes it.
     /// </summary>
     public void StepSimulation(double unscaledDt)
     {
@@ -13,6 +13,8 @@ public sealed partial class World
         RunStarts();
         RunFixedSteps();
         RunStarts();
+        foreach (var s in systems)
+            s.BeforeUpdate();
         RunList(updateList, static b => b.Update());
         Coroutines.ResumeFrame();
         foreach (var s in systems)

@@ -9,6 +9,9 @@ public abstract class WorldSystem
     /// <summary>Lower runs first within each phase.</summary>
     public virtual int Order => 0;
 
+    /// <summary>After the physics steps and before the Update callbacks: input that behaviours read this frame.</summary>
+    public virtual void BeforeUpdate() { }
+
     /// <summary>After the FixedUpdate callbacks of one physics step.</summary>
     public virtual void FixedStep(float dt) { }
 

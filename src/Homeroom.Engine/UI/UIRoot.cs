@@ -4,19 +4,24 @@ namespace Homeroom.Engine;
 
 /// <summary>
 /// The interface root, on the object named "UI Root". Interface units are chosen so that the screen
-/// is always <see cref="minimumHeight"/> units high, whatever its size in pixels; interface
-/// positions are measured from the screen centre with +Y up.
+/// is at least <see cref="minimumHeight"/> units high and <see cref="minimumWidth"/> units wide, so a
+/// layout made for 1280x720 shrinks as a whole in a small or narrow window instead of overlapping.
+/// Interface positions are measured from the screen centre with +Y up.
 /// </summary>
 public sealed class UIRoot : Component
 {
     public const string OBJECT_NAME = "UI Root";
     public const int DEFAULT_MINIMUM_HEIGHT = 720;
+    public const int DEFAULT_MINIMUM_WIDTH = 960;
 
-    /// <summary>Interface units per screen height.</summary>
+    /// <summary>Interface units per screen height, at least.</summary>
     public int minimumHeight = DEFAULT_MINIMUM_HEIGHT;
 
+    /// <summary>Interface units per screen width, at least.</summary>
+    public int minimumWidth = DEFAULT_MINIMUM_WIDTH;
+
     /// <summary>Interface units per screen pixel.</summary>
-    public float pixelSizeAdjustment => GetPixelSizeAdjustment(minimumHeight, Screen.height);
+    public float pixelSizeAdjustment => GetPixelSizeAdjustment(minimumHeight, minimumWidth, Screen.width, Screen.height);
 
     /// <summary>Screen pixels per interface unit: how much bigger than designed the interface is drawn.</summary>
     public float scale => 1f / pixelSizeAdjustment;
@@ -24,9 +29,31 @@ public sealed class UIRoot : Component
     /// <summary>The scene's interface root, or null when there is none.</summary>
     public static UIRoot? Find() => GameObject.Find(OBJECT_NAME)?.GetComponent<UIRoot>();
 
+    /// <summary>Interface units per pixel of the running root, or of the default one when the scene has none.</summary>
+    public static float CurrentPixelSizeAdjustment()
+    {
+        var root = Find();
+        return root?.pixelSizeAdjustment ?? GetPixelSizeAdjustment(DEFAULT_MINIMUM_HEIGHT, DEFAULT_MINIMUM_WIDTH, Screen.width, Screen.height);
+    }
+
     /// <summary>Interface units per pixel for a screen <paramref name="screenHeight"/> pixels high.</summary>
     public static float GetPixelSizeAdjustment(float minimumHeight, int screenHeight) =>
         screenHeight > 0 && minimumHeight > 0 ? minimumHeight / screenHeight : 1f;
+
+    /// <summary>Interface units per pixel meeting both minimums.</summary>
+    public static float GetPixelSizeAdjustment(float minimumHeight, float minimumWidth, int screenWidth, int screenHeight)
+    {
+        var k = GetPixelSizeAdjustment(minimumHeight, screenHeight);
+        return screenWidth > 0 && minimumWidth > 0 ? MathF.Max(k, minimumWidth / screenWidth) : k;
+    }
+
+    /// <summary>The whole screen in interface units.</summary>
+    public static UIRect ScreenRect(float pixelSizeAdjustment) =>
+        UIRect.FromCenter(Vector2.Zero, new Vector2(Screen.width, Screen.height) * pixelSizeAdjustment);
+
+    /// <summary>Interface units to window pixels (origin top left, +Y down).</summary>
+    public static Matrix3x2 InterfaceToScreenMatrix(float pixelSizeAdjustment) =>
+        Matrix3x2.CreateScale(1f / pixelSizeAdjustment, -1f / pixelSizeAdjustment) * Matrix3x2.CreateTranslation(Screen.width * 0.5f, Screen.height * 0.5f);
 
     /// <summary>A window pixel (origin top left, +Y down) in interface units from the screen centre (+Y up).</summary>
     public static Vector2 ScreenToInterface(Vector2 pixel, float minimumHeight)

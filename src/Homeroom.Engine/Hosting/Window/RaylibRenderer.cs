@@ -6,7 +6,7 @@ namespace Homeroom.Engine;
 
 /// <summary>
 /// Draws the world through raylib: shadow map, sky, lit meshes from the main camera, particles,
-/// lens flare, debug lines, overlay text. Static geometry goes out merged per material and cell,
+/// lens flare, debug lines, overlay shapes and the interface. Static geometry goes out merged per material and cell,
 /// moving meshes instanced per mesh and material, since on the software GL each draw costs more
 /// than its triangles. The world is left-handed and raylib's projection right-handed,
 /// so the picture is mirrored in X at the projection and the winding of front faces flips with it.
@@ -96,9 +96,11 @@ internal sealed unsafe partial class RaylibRenderer : IDisposable
         return null;
     }
 
-    private static void DrawOverlay()
+    private void DrawOverlay()
     {
         Canvas2DRenderer.Draw();
+        if (World.Current.FindSystem<UISystem>() is { } ui)
+            DrawInterface(ui.DrawList);
         if (!DebugDraw.enabled)
             return;
         var y = 8;

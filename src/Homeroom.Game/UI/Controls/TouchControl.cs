@@ -40,7 +40,7 @@ public abstract class TouchControl : Behaviour
         {
             switch (t.phase)
             {
-                case TouchPhase.Began when Contains(t.position):
+                case TouchPhase.Began when Contains(t.position) && !UISystem.Current.IsClaimed(t.fingerId):
                     fingers.Add(t.fingerId);
                     OnPress(true, t.fingerId, t.position);
                     break;

@@ -1,0 +1,195 @@
+using System.Numerics;
+
+namespace Homeroom.Engine;
+
+/// <summary>
+/// The interface's frame work: before Update it hands this frame's presses, drags, hovers and wheel
+/// turns to the topmost control under each finger, which keeps the finger until it lifts; after
+/// LateUpdate it lays the widgets out and, when a window draws, fills the draw list.
+/// </summary>
+public sealed class UISystem : WorldSystem
+{
+    private readonly List<Widget> registered = new();
+    private readonly UITreeWalk walk = new();
+    private readonly Dictionary<int, GameObject> pressedBy = new();
+    private readonly HashSet<int> claimed = new();
+    private readonly List<int> lifted = new();
+    private GameObject? hovered;
+
+    /// <summary>Draws after everything else (cameras, HUD followers).</summary>
+    public override int Order => 1000;
+
+    public static UISystem Current => World.Current.GetSystem<UISystem>();
+
+    public UIDrawList DrawList { get; } = new();
+
+    public UIFocus Focus { get; } = new();
+
+    /// <summary>The widgets in drawing order as last laid out.</summary>
+    public IReadOnlyList<PlacedWidget> Placed => walk.Placed;
+
+    /// <summary>Whether a finger went down on the interface; such a finger is not the game's to use.</summary>
+    public bool IsClaimed(int touchId) => claimed.Contains(touchId);
+
+    /// <summary>Whether the mouse is over a control, so the wheel and clicks there belong to the interface.</summary>
+    public bool IsPointerOverInterface => hovered is not null;
+
+    internal void Register(Widget w)
+    {
+        if (!registered.Contains(w))
+            registered.Add(w);
+    }
+
+    internal void Unregister(Widget w) => registered.Remove(w);
+
+    /// <summary>The control under a window pixel: the topmost press-taking widget there, or null.</summary>
+    public GameObject? ControlAt(Vector2 screenPixel)
+    {
+        var point = ToInterface(screenPixel);
+        var placed = walk.Placed;
+        for (var i = placed.Count - 1; i >= 0; i--)
+        {
+            var p = placed[i];
+            if (p.widget.raycastTarget && p.alpha > 0.01f && p.Contains(point))
+                return Control(p.widget.gameObject);
+        }
+        return null;
+    }
+
+    public override void BeforeUpdate()
+    {
+        foreach (var id in lifted)
+            claimed.Remove(id);
+        lifted.Clear();
+        walk.Walk(registered);
+        foreach (var t in Input.touches)
+            Dispatch(t);
+        UpdateHover();
+        Focus.Update(walk.Placed);
+    }
+
+    public override void LateFrame()
+    {
+        // Headless runs draw nothing, so only the layout is brought up to date there.
+        if (Application.isWindowed)
+            FillDrawList();
+        else
+            walk.Walk(registered);
+    }
+
+    /// <summary>Lays the widgets out now and fills <see cref="DrawList"/> with their picture.</summary>
+    public UIDrawList FillDrawList()
+    {
+        walk.Walk(registered);
+        DrawList.Clear();
+        var toScreen = UIRoot.InterfaceToScreenMatrix(UIRoot.CurrentPixelSizeAdjustment());
+        UIRect? clip = null;
+        foreach (var p in walk.Placed)
+        {
+            if (!Equals(clip, p.clip))
+            {
+                if (clip is not null)
+                    DrawList.PopClip();
+                if (p.clip is { } c)
+                    DrawList.PushClip(ToScreenRect(c, toScreen));
+                clip = p.clip;
+            }
+            if (p.alpha > 0f)
+                p.widget.Fill(DrawList, p.matrix * toScreen, p.alpha);
+        }
+        if (clip is not null)
+            DrawList.PopClip();
+        Focus.Fill(DrawList, walk.Placed, toScreen);
+        return DrawList;
+    }
+
+    public override void SceneReplaced() => Forget();
+
+    public override void Shutdown() => Forget();
+
+    private void Forget()
+    {
+        pressedBy.Clear();
+        claimed.Clear();
+        lifted.Clear();
+        hovered = null;
+        Focus.Clear();
+        DrawList.Clear();
+    }
+
+    private void Dispatch(Touch t)
+    {
+        switch (t.phase)
+        {
+            case TouchPhase.Began:
+                if (ControlAt(t.position) is not { } control)
+                    return;
+                pressedBy[t.fingerId] = control;
+                claimed.Add(t.fingerId);
+                Send<IPressHandler>(control, h => h.OnPress(true, t.fingerId, t.position));
+                break;
+            case TouchPhase.Moved when pressedBy.TryGetValue(t.fingerId, out var dragged):
+                Send<IDragHandler>(dragged, h => h.OnDrag(t.deltaPosition, t.fingerId, t.position));
+                break;
+            case TouchPhase.Ended when pressedBy.Remove(t.fingerId, out var pressed):
+                lifted.Add(t.fingerId);
+                Send<IPressHandler>(pressed, h => h.OnPress(false, t.fingerId, t.position));
+                if (!pressed.IsDestroyed && ControlAt(t.position) == pressed)
+                    Send<IClickHandler>(pressed, h => h.OnClick(t.fingerId, t.position));
+                break;
+        }
+    }
+
+    private void UpdateHover()
+    {
+        var now = ControlAt(Input.mousePosition);
+        if (now != hovered)
+        {
+            if (hovered is { IsDestroyed: false } old)
+                Send<IHoverHandler>(old, h => h.OnHover(false));
+            hovered = now;
+            if (now is not null)
+                Send<IHoverHandler>(now, h => h.OnHover(true));
+        }
+        if (now is not null && Input.mouseScrollDelta != 0f)
+        {
+            var delta = Input.mouseScrollDelta;
+            Send<IScrollHandler>(now, h => h.OnScroll(delta));
+        }
+    }
+
+    /// <summary>The object that takes the presses of a widget: the nearest one up the tree with a pointer handler.</summary>
+    private static GameObject Control(GameObject hit)
+    {
+        for (var t = hit.transform; t is not null; t = t.parent)
+        {
+            if (t.gameObject.GetComponent<IPointerHandler>() is not null)
+                return t.gameObject;
+        }
+        return hit;
+    }
+
+    private static void Send<T>(GameObject target, Action<T> send) where T : class
+    {
+        if (target.IsDestroyed)
+            return;
+        foreach (var h in target.GetComponents<T>())
+        {
+            if (h is not Behaviour b || b.isActiveAndEnabled)
+                send(h);
+        }
+    }
+
+    private static Vector2 ToInterface(Vector2 pixel)
+    {
+        var k = UIRoot.CurrentPixelSizeAdjustment();
+        return new Vector2((pixel.X - Screen.width * 0.5f) * k, (Screen.height * 0.5f - pixel.Y) * k);
+    }
+
+    private static UIRect ToScreenRect(UIRect r, in Matrix3x2 toScreen)
+    {
+        var a = Vector2.Transform(new Vector2(r.xMin, r.yMax), toScreen);
+        var b = Vector2.Transform(new Vector2(r.xMax, r.yMin), toScreen);
+        return new UIRect(a.X, a.Y, b.X - a.X, b.Y - a.Y);
+    }
+}
