@@ -36,7 +36,7 @@ internal static class TtfBuilder
 
     private static byte[] Maxp(int glyphCount) => [.. U32(0x00005000), .. U16(glyphCount)];
 
-    private static byte[] Cmap((int Platform, int Encoding, byte[] Subtable)[] maps)
+    public static byte[] Cmap(params (int Platform, int Encoding, byte[] Subtable)[] maps)
     {
         var cmap = new List<byte>();
         cmap.AddRange(U16(0));
