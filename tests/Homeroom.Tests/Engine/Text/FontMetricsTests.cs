@@ -75,7 +75,7 @@ public class FontMetricsTests : WorldTest
     public void A_truncated_shipped_font_loads_with_no_coverage_and_still_measures()
     {
         var cut = Path.Combine(DataDir, "cut.ttf");
-        File.WriteAllBytes(cut, File.ReadAllBytes(Shipped("DejaVuSans.ttf"))[..4000]);
+        File.WriteAllBytes(cut, File.ReadAllBytes(ShippedFonts.File("DejaVuSans.ttf"))[..4000]);
         var chain = FontChain.Load([cut]);
         Assert.Equal(0, chain.Faces[0].Coverage.Count);
         Assert.Equal(-1, chain.FontFor('A'));
@@ -87,7 +87,7 @@ public class FontMetricsTests : WorldTest
     [Fact]
     public void The_shipped_latin_font_measures_as_a_proportional_font()
     {
-        var chain = ShippedChain();
+        var chain = ShippedFonts.Chain;
         Assert.True(chain.Advance('W', 48f) > 2f * chain.Advance('i', 48f));
         Assert.Equal(chain.Advance('A', 48f) * 2f, chain.Advance('A', 96f), 3);
         Assert.InRange(chain.Ascent(48f), 0.7f * 48f, 1.05f * 48f);
@@ -108,7 +108,7 @@ public class FontMetricsTests : WorldTest
     [MemberData(nameof(WideCharacters))]
     public void Ideographs_kana_and_hangul_come_from_their_own_font_about_an_em_wide(int codePoint, int font)
     {
-        var chain = ShippedChain();
+        var chain = ShippedFonts.Chain;
         Assert.Equal(font, chain.FontFor(codePoint));
         Assert.InRange(chain.Advance(codePoint, 48f), 0.85f * 48f, 1.1f * 48f);
     }
@@ -116,17 +116,12 @@ public class FontMetricsTests : WorldTest
     [Fact]
     public void A_code_point_no_shipped_font_has_measures_as_the_first_fonts_missing_glyph()
     {
-        var chain = ShippedChain();
+        var chain = ShippedFonts.Chain;
         Assert.Equal(-1, chain.FontFor(0x10FFFD));
         Assert.Equal(0, chain.DrawingFontFor(0x10FFFD));
         Assert.Equal(chain.Faces[0].Metrics.Advance(0x10FFFD, 48f), chain.Advance(0x10FFFD, 48f));
         Assert.True(chain.Advance(0x10FFFD, 48f) > 0f);
     }
-
-    private static FontChain ShippedChain() =>
-        FontChain.Load(new[] { "DejaVuSans.ttf", "DroidSansFallback.ttf", "HomeroomHangul.ttf" }.Select(Shipped));
-
-    private static string Shipped(string file) => Path.Combine(AppContext.BaseDirectory, "assets", "fonts", file);
 
     private static void ParseOrRefuse(byte[] font)
     {
