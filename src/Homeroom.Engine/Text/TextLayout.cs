@@ -125,11 +125,11 @@ public sealed class TextLayout
         var keep = Math.Max(1, (int)((style.MaxHeight + TOLERANCE) / lineHeight));
         ranges.RemoveRange(keep, ranges.Count - keep);
         var last = ranges[^1];
-        var room = style.MaxWidth - chain.Advance(ELLIPSIS, size);
+        var ellipsis = chain.Advance(ELLIPSIS, size);
         var end = last.End;
-        while (end > last.Start && (Width(last.Start, end) > room + TOLERANCE || LineBreakRules.IsSpace(codePoints[end - 1])))
+        while (end > last.Start && (Width(last.Start, end) + ellipsis > style.MaxWidth + TOLERANCE || LineBreakRules.IsSpace(codePoints[end - 1])))
             end--;
-        ranges[^1] = new LineRange(last.Start, end, Width(last.Start, end) + chain.Advance(ELLIPSIS, size));
+        ranges[^1] = new LineRange(last.Start, end, Width(last.Start, end) + ellipsis);
         return true;
     }
 
