@@ -10,6 +10,7 @@ namespace Homeroom.Engine;
 public sealed class UISystem : WorldSystem
 {
     private readonly List<Widget> registered = new();
+    private readonly List<Widget> followers = new();
     private readonly UITreeWalk walk = new();
     private readonly Dictionary<int, GameObject> pressedBy = new();
     private readonly HashSet<int> claimed = new();
@@ -70,6 +71,13 @@ public sealed class UISystem : WorldSystem
 
     public override void LateFrame()
     {
+        followers.Clear();
+        followers.AddRange(registered);
+        foreach (var w in followers)
+        {
+            if (w.isActiveAndEnabled)
+                w.BeforeLayout();
+        }
         // Headless runs draw nothing, so only the layout is brought up to date there.
         if (Application.isWindowed)
             FillDrawList();
