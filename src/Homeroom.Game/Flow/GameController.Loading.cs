@@ -21,6 +21,7 @@ public sealed partial class GameController
         // Leaving the school in the middle of the story is what makes home continue it.
         IsGameStarted = SceneManager.GetActiveScene().buildIndex == SCHOOL_SCENE && levelsQuantity >= lastPlayedLevel;
         MissingPart.Skip("loading screen");
+        LoadingHold.Begin();
         var host = Instance();
         if (host is not null && host.isActiveAndEnabled)
             host.StartCoroutine(LoadALevel(index));

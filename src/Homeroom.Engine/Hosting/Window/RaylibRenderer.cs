@@ -70,6 +70,8 @@ internal sealed unsafe partial class RaylibRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         capture?.Invoke();
         Raylib.EndDrawing();
+        if (LoadingPhase.isActive && !RenderWarmup.isDone)
+            RenderWarmup.Finished(SceneManager.GetActiveScene());
     }
 
     public void Dispose()
