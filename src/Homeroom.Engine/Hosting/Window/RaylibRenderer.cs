@@ -42,6 +42,7 @@ internal sealed unsafe partial class RaylibRenderer : IDisposable
         drawCalls = shadowDraws = triangles = 0;
         var cam = Camera.main;
         var sun = Sun();
+        var warmup = BeginWarmupFrame();
         Raylib.BeginDrawing();
         if (cam is not null)
         {
@@ -49,7 +50,10 @@ internal sealed unsafe partial class RaylibRenderer : IDisposable
             if (ShadowsOn(sun))
                 RenderShadows(sun!, cam);
         }
-        target.Begin(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), RenderScale.Effective(RenderSettings.renderScale, QualitySettings.GetQualityLevel()));
+        if (warmup == 1)
+            DrawDepthProbes();
+        var scale = RenderScale.Effective(RenderSettings.renderScale, QualitySettings.GetQualityLevel());
+        target.Begin(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), warmup > 0 ? WarmupScale(warmup, scale) : scale);
         Raylib.ClearBackground(ToRaylib(RenderSettings.skyHorizonColor));
         if (cam is null)
             Raylib.DrawRectangleGradientV(0, 0, target.Width, target.Height / 2, ToRaylib(RenderSettings.skyTopColor), ToRaylib(RenderSettings.skyHorizonColor));
@@ -60,7 +64,14 @@ internal sealed unsafe partial class RaylibRenderer : IDisposable
             if (RenderSettings.lensFlare && sun is not null)
                 flare = LensFlare.Find(cam, sun.transform.forward, target.Height);
         }
+        if (warmup == 1)
+            DrawLitProbes();
         target.End(Screen.width, Screen.height);
+        if (warmup == 1)
+        {
+            DrawLitProbes();
+            DrawOverlayProbes();
+        }
         if (flare is { } at)
             LensFlare.Draw(at);
         RenderStats.drawCalls = drawCalls;
@@ -70,8 +81,7 @@ internal sealed unsafe partial class RaylibRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         capture?.Invoke();
         Raylib.EndDrawing();
-        if (LoadingPhase.isActive && !RenderWarmup.isDone)
-            RenderWarmup.Finished(SceneManager.GetActiveScene());
+        EndWarmupFrame(warmup);
     }
 
     public void Dispose()

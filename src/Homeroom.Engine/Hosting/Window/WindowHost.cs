@@ -26,6 +26,8 @@ public sealed class WindowHost(HostOptions options)
         if (problem is not null)
             throw new InvalidOperationException($"The window cannot open: {problem}.");
         MallocTuning.Apply();
+        if (System.Reflection.Assembly.GetEntryAssembly() is { } entry)
+            CodeWarmup.Start(entry);
         RaylibLog.Install();
         RaylibFiles.Install();
         X11ErrorTrap.Install();
