@@ -11,8 +11,8 @@ namespace Homeroom.Engine;
 /// (<see cref="WarmupProbes"/>) into the scaled picture, the window and the shadow map, with every
 /// overlay shape and the lens flare, after uploading what the scene draws; the second draws the world
 /// at full size, since the adaptive scale may go there. The probes are drawn with a model matrix that
-/// puts every vertex on the origin (the figures a palette of zeros), behind the probes' eye: nothing is
-/// rasterised and no pixel changes.
+/// puts every vertex on the origin (the figures a palette of zeros), which is the probes' eye: the near
+/// plane cuts every triangle away, so nothing is rasterised and no pixel changes.
 /// </summary>
 internal sealed unsafe partial class RaylibRenderer
 {
