@@ -4,8 +4,8 @@ namespace Homeroom.Engine;
 /// Picks the 3D picture's scale from the frame times measured: full size wherever the frame fits its
 /// budget, smaller only when it does not. It judges a second of frames at a time by their 90th
 /// percentile, so a lone slow frame moves nothing and the scale changes at most once a second; it
-/// grows only with room to spare and shrinks only past the budget's edge, so one step does not undo
-/// the last. The quality level gives the ceiling, <see cref="RenderScale.MIN"/> the floor, and a scale
+/// shrinks past the budget's edge but grows only after a few seconds in a row with room to spare, so
+/// a busy spell of the machine does not rock it up and down. The quality level gives the ceiling, <see cref="RenderScale.MIN"/> the floor, and a scale
 /// asked for explicitly (<see cref="RenderSettings.renderScale"/>) is kept as it is.
 /// </summary>
 internal sealed class AdaptiveRenderScale
@@ -19,11 +19,15 @@ internal sealed class AdaptiveRenderScale
     /// <summary>Frames this much slower than the edge shrink by two steps.</summary>
     private const double FAR_OVER_MS = 20;
 
+    /// <summary>Seconds in a row with room to spare before the scale grows a step.</summary>
+    public const int ROOMY_SECONDS = 3;
+
     public const float STEP = 0.05f;
     private const double WINDOW_MS = 1000;
 
     private readonly List<double> window = new();
     private double windowMs;
+    private int roomySeconds;
 
     public AdaptiveRenderScale(int qualityLevel)
     {
@@ -48,6 +52,7 @@ internal sealed class AdaptiveRenderScale
         if (requested is not null)
         {
             Restart();
+            roomySeconds = 0;
             return;
         }
         window.Add(frameMs);
@@ -57,7 +62,11 @@ internal sealed class AdaptiveRenderScale
         window.Sort();
         var slow = window[(int)Math.Ceiling(window.Count * 0.9) - 1];
         Restart();
-        var step = slow > FAR_OVER_MS ? -2 * STEP : slow > SHRINK_ABOVE_MS ? -STEP : slow < GROW_BELOW_MS ? STEP : 0f;
+        roomySeconds = slow < GROW_BELOW_MS ? roomySeconds + 1 : 0;
+        var grow = roomySeconds >= ROOMY_SECONDS;
+        if (grow)
+            roomySeconds = 0;
+        var step = slow > FAR_OVER_MS ? -2 * STEP : slow > SHRINK_ABOVE_MS ? -STEP : grow ? STEP : 0f;
         // Steps land on whole multiples, so float sums do not creep past the ceiling or floor.
         var next = MathF.Round((Current + step) / STEP) * STEP;
         Current = Math.Clamp(next, RenderScale.MIN, RenderScale.Ceiling(qualityLevel));

@@ -45,6 +45,22 @@ public sealed class AdaptiveRenderScaleTests
     }
 
     [Fact]
+    public void A_step_up_waits_for_seconds_in_a_row_with_room_so_alternating_fast_and_slow_seconds_only_shrink_it()
+    {
+        var scale = new AdaptiveRenderScale(HIGH);
+        Feed(scale, 5.0, 0.0, AdaptiveRenderScale.ROOMY_SECONDS - 1, null, HIGH);
+        Assert.Equal(RenderScale.HIGH, scale.Current);
+        Feed(scale, 5.0, 0.0, 1, null, HIGH);
+        Assert.Equal(RenderScale.HIGH + AdaptiveRenderScale.STEP, scale.Current, 3);
+        for (var i = 0; i < 4; i++)
+        {
+            Feed(scale, 5.0, 0.0, 1, null, HIGH);
+            Feed(scale, 16.0, 0.0, 1, null, HIGH);
+        }
+        Assert.Equal(RenderScale.HIGH + AdaptiveRenderScale.STEP - 4 * AdaptiveRenderScale.STEP, scale.Current, 3);
+    }
+
+    [Fact]
     public void Dropping_to_low_quality_brings_full_size_down_to_the_low_ceiling()
     {
         var scale = new AdaptiveRenderScale(HIGH);
