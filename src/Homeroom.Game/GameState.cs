@@ -11,6 +11,7 @@ public static class GameState
     {
         GameController.ResetStatics();
         GameController.ForgetConfig();
+        LoadingHold.Reset();
         Account.Unload();
         I18n.Unload();
         PlayRecord.Reset();

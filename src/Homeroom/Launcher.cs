@@ -124,7 +124,7 @@ internal static class Launcher
     private static void WriteReport(LaunchOptions options, FrameLoop? loop)
     {
         if (options.ReportFile is not null)
-            RunReport.Write(options.ReportFile, RunReport.Build(loop?.Stats ?? new FrameStats(), Time.timeAsDouble, loop?.WallSeconds ?? 0));
+            RunReport.Write(options.ReportFile, RunReport.Build(loop, Time.timeAsDouble));
     }
 
     /// <summary>Opens the input recording before anything runs, so a path that cannot be written stops the start.</summary>

@@ -8,8 +8,10 @@ namespace Homeroom;
 /// <summary>The JSON report written when a run stops.</summary>
 internal static class RunReport
 {
-    public static JsonObject Build(FrameStats stats, double gameSeconds, double wallSeconds)
+    /// <summary>The report of a run whose frames <paramref name="loop"/> ran; without one (no frame ran) its figures are zero.</summary>
+    public static JsonObject Build(FrameLoop? loop, double gameSeconds)
     {
+        var stats = loop?.Stats ?? new FrameStats();
         var errors = new JsonArray();
         foreach (var e in Log.Errors)
             errors.Add(e);
@@ -25,8 +27,8 @@ internal static class RunReport
             ["level"] = first.Level,
             ["outcome"] = first.Outcome.ToString(),
             ["gameSeconds"] = Math.Round(gameSeconds, 3),
-            ["wallSeconds"] = Math.Round(wallSeconds, 3),
-            ["frames"] = stats.Count,
+            ["wallSeconds"] = Math.Round(loop?.WallSeconds ?? 0, 3),
+            ["frames"] = loop?.Frames ?? 0,
             ["frameMs"] = new JsonObject
             {
                 ["p50"] = Math.Round(stats.Percentile(0.50), 3),
@@ -34,6 +36,7 @@ internal static class RunReport
                 ["p99"] = Math.Round(stats.Percentile(0.99), 3),
                 ["max"] = Math.Round(stats.Max, 3),
             },
+            ["loadingSeconds"] = Math.Round(loop?.LoadingSeconds ?? 0, 3),
             ["deaths"] = first.Deaths,
             ["targetsDead"] = first.TargetsDead,
             ["levelPassedCount"] = PlayRecord.LevelPassedCount,

@@ -15,6 +15,8 @@ public static class EngineState
         DebugDraw.enabled = false;
         DebugDraw.Clear();
         RenderSettings.ResetSceneLook();
+        LoadingPhase.Reset();
+        RenderWarmup.Reset();
         Log.ClearErrors();
     }
 }

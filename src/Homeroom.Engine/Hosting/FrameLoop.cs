@@ -13,7 +13,14 @@ public sealed class FrameLoop(IInputSource input)
     private long firstFrameStart = -1;
     private long lastFrameEnd;
 
+    /// <summary>Durations of the play frames: those outside the <see cref="LoadingPhase"/>.</summary>
     public FrameStats Stats { get; } = new();
+
+    /// <summary>Every frame run, loading ones included.</summary>
+    public int Frames { get; private set; }
+
+    /// <summary>Wall seconds spent in frames during which the <see cref="LoadingPhase"/> was on.</summary>
+    public double LoadingSeconds { get; private set; }
 
     /// <summary>Wall time from the start of the first frame to the end of the last, in seconds: the loop alone, without start-up or shut-down.</summary>
     public double WallSeconds => firstFrameStart < 0 ? 0 : Stopwatch.GetElapsedTime(firstFrameStart, lastFrameEnd).TotalSeconds;
@@ -24,6 +31,7 @@ public sealed class FrameLoop(IInputSource input)
         if (firstFrameStart < 0)
             firstFrameStart = Stopwatch.GetTimestamp();
         watch.Restart();
+        LoadingPhase.BeginFrame();
         var world = World.Current;
         stepListener?.BeginFrame(unscaledDt);
         Input.Advance(input, world.Time.unscaledTimeAsDouble);
@@ -31,7 +39,12 @@ public sealed class FrameLoop(IInputSource input)
         draw?.Invoke();
         world.EndFrame();
         DebugDraw.Clear();
-        Stats.Add(watch.Elapsed.TotalMilliseconds);
+        var ms = watch.Elapsed.TotalMilliseconds;
+        Frames++;
+        if (LoadingPhase.WasActiveThisFrame)
+            LoadingSeconds += ms / 1000.0;
+        else
+            Stats.Add(ms);
         lastFrameEnd = Stopwatch.GetTimestamp();
     }
 }

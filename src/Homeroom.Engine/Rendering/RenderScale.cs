@@ -10,7 +10,13 @@ internal static class RenderScale
     public const float LOW = 0.6f;
     public const float HIGH = 0.75f;
 
-    /// <summary>The scale in force: the one asked for (clamped), else the quality level's.</summary>
+    /// <summary>The most the adaptive scale goes to on low quality, which is chosen to spare the machine.</summary>
+    public const float LOW_CEILING = 0.75f;
+
+    /// <summary>The largest scale the adaptive scale may reach at <paramref name="qualityLevel"/>.</summary>
+    public static float Ceiling(int qualityLevel) => qualityLevel >= 1 ? 1f : LOW_CEILING;
+
+    /// <summary>The scale asked for (clamped), else the quality level's to start from.</summary>
     public static float Effective(float? requested, int qualityLevel)
     {
         var s = requested ?? (qualityLevel >= 1 ? HIGH : LOW);

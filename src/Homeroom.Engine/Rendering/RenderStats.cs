@@ -9,4 +9,7 @@ public static class RenderStats
 
     /// <summary>Of the draw calls, how many were in the shadow pass.</summary>
     public static int shadowDrawCalls { get; internal set; }
+
+    /// <summary>The fraction of the window's size the 3D picture was drawn at.</summary>
+    public static float renderScale { get; internal set; }
 }

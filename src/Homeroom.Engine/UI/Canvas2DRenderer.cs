@@ -31,6 +31,16 @@ internal static class Canvas2DRenderer
         }
     }
 
+    /// <summary>Every shape once, fully transparent, so that their first real use costs no shader compile.</summary>
+    public static void DrawUnseen()
+    {
+        var none = new RColor(0, 0, 0, 0);
+        Raylib.DrawCircleV(System.Numerics.Vector2.Zero, 4f, none);
+        Raylib.DrawRing(System.Numerics.Vector2.Zero, 2f, 4f, 0f, 360f, RING_SEGMENTS, none);
+        Raylib.DrawRectangleV(System.Numerics.Vector2.Zero, System.Numerics.Vector2.One, none);
+        Raylib.DrawText("Aa", 0, 0, 10, none);
+    }
+
     private static RColor ToRaylib(Color c) => new(
         (byte)Math.Clamp((int)(c.r * 255f), 0, 255),
         (byte)Math.Clamp((int)(c.g * 255f), 0, 255),

@@ -21,6 +21,7 @@ public sealed partial class GameController
         Log.Info("lastPlayedLevel=" + lastPlayedLevel);
         // Leaving the school in the middle of the story is what makes home continue it.
         IsGameStarted = SceneManager.GetActiveScene().buildIndex == SCHOOL_SCENE && levelsQuantity >= lastPlayedLevel;
+        LoadingHold.Begin();
         // The loading screen runs the load, so it shows for as long as the load takes.
         var host = ScreenController.Instance()?.ShowLoadingScreen()?.GetComponent<LoadingScreen>();
         if (host is not null && host.isActiveAndEnabled)

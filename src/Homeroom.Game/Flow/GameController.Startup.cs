@@ -17,6 +17,7 @@ public sealed partial class GameController
     {
         prevTimeScale = 1f;
         PlayRecord.BeginLevel(LevelIndex);
+        LoadingHold.ShowScreenWhileHolding();
         try
         {
             Time.timeScale = 1f;

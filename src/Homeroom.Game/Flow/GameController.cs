@@ -100,10 +100,13 @@ public sealed partial class GameController : Behaviour
 
     public DaySchedule GetShedule() => daySchedule;
 
+    protected override void Awake() => LoadingHold.Begin();
+
     protected override void Start() => StartUp();
 
     protected override void Update()
     {
+        LoadingHold.EndWhenReady();
         if (isGameInProgress)
             timeSinceDayStart += Time.deltaTime;
     }

@@ -9,7 +9,7 @@ namespace Homeroom.Tests.App;
 /// </summary>
 public class AutoplayReplayTests
 {
-    private static readonly string[] timings = ["wallSeconds", "frameMs"];
+    private static readonly string[] timings = ["wallSeconds", "frameMs", "loadingSeconds"];
 
     [Fact]
     public void The_bots_day_buries_the_target_unseen_and_its_recording_replays_to_the_same_report()

@@ -10,7 +10,7 @@ namespace Homeroom.Tests.App;
 /// </summary>
 public class RecordedReplayTests
 {
-    private static readonly string[] timings = ["wallSeconds", "frameMs"];
+    private static readonly string[] timings = ["wallSeconds", "frameMs", "loadingSeconds"];
 
     [Theory]
     [InlineData(1, 12)]

@@ -85,7 +85,7 @@ public class ReplayDigestTests : GameTest
             while (Homeroom.Engine.World.Current.Time.unscaledTimeAsDouble < SECONDS)
                 loop.Frame(jitter.Next(10) == 0 ? 0.05 : 1.0 / 144 + jitter.NextDouble() / 40);
         }
-        return (StateDigest.Compute(), loop.Stats.Count, Time.timeAsDouble);
+        return (StateDigest.Compute(), loop.Frames, Time.timeAsDouble);
     }
 
     private JsonObject Run(string name, string replay, double seconds)

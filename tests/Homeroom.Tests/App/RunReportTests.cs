@@ -112,7 +112,7 @@ public class RunReportTests : GameTest
         Assert.Equal(Math.Round(Loop.WallSeconds, 3), (double)Report()["wallSeconds"]!);
     }
 
-    private JsonObject Report() => RunReport.Build(Loop.Stats, Time.timeAsDouble, Loop.WallSeconds);
+    private JsonObject Report() => RunReport.Build(Loop, Time.timeAsDouble);
 
     /// <summary>One of the school's own graves, made able to hold bodies.</summary>
     private static TestGrave GraveNamed(string name)

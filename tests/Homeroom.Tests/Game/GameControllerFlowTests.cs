@@ -62,6 +62,26 @@ public class GameControllerFlowTests : GameTest
     }
 
     [Fact]
+    public void Loading_lasts_from_the_load_until_the_new_level_is_built_and_headless_no_longer()
+    {
+        GameController.LevelIndex = 1;
+        SceneManager.LoadSceneImmediate(GameController.SCHOOL_SCENE);
+        Assert.True(LoadingPhase.isActive);
+        Tick();
+        Assert.False(LoadingPhase.isActive);
+        Assert.Equal(0, Loop.Stats.Count);
+
+        GameController.LoadLevel(GameController.HOME_SCENE);
+        Assert.True(LoadingPhase.isActive);
+        Tick();
+        Assert.Equal(GameController.HOME_SCENE, SceneManager.GetActiveScene().buildIndex);
+        Assert.False(LoadingPhase.isActive);
+        Tick();
+        Assert.Equal(1, Loop.Stats.Count);
+        Assert.Equal(3, Loop.Frames);
+    }
+
+    [Fact]
     public void Pausing_twice_then_resuming_restores_the_scale_from_before_the_first_pause()
     {
         StartLevel(0);

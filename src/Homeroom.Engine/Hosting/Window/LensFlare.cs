@@ -40,6 +40,9 @@ internal static class LensFlare
         }
     }
 
+    /// <summary>One sprite, fully transparent: the flare's first appearance then costs no shader compile.</summary>
+    public static void DrawUnseen() => Raylib.DrawCircleV(Vector2.Zero, sprites[0].Radius, new RColor((byte)255, (byte)236, (byte)200, (byte)0));
+
     private static bool Occluded(Vector3 origin, Vector3 toSun, int x, int y, int pictureHeight)
     {
         if (RenderSettings.sunOccluded is { } test)

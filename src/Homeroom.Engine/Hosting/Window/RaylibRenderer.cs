@@ -22,6 +22,7 @@ internal sealed unsafe partial class RaylibRenderer : IDisposable
     private readonly LitProgram depth;
     private readonly LitProgram depthStatic;
     private readonly Texture2D white;
+    private readonly AdaptiveRenderScale adaptiveScale = new(QualitySettings.GetQualityLevel());
 
     public RaylibRenderer()
     {
@@ -42,6 +43,7 @@ internal sealed unsafe partial class RaylibRenderer : IDisposable
         drawCalls = shadowDraws = triangles = 0;
         var cam = Camera.main;
         var sun = Sun();
+        var warmup = BeginWarmupFrame();
         Raylib.BeginDrawing();
         if (cam is not null)
         {
@@ -49,7 +51,10 @@ internal sealed unsafe partial class RaylibRenderer : IDisposable
             if (ShadowsOn(sun))
                 RenderShadows(sun!, cam);
         }
-        target.Begin(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), RenderScale.Effective(RenderSettings.renderScale, QualitySettings.GetQualityLevel()));
+        if (warmup == 1)
+            DrawDepthProbes();
+        var scale = adaptiveScale.For(RenderSettings.renderScale, QualitySettings.GetQualityLevel());
+        target.Begin(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), warmup > 0 ? WarmupScale(warmup, scale) : scale);
         Raylib.ClearBackground(ToRaylib(RenderSettings.skyHorizonColor));
         if (cam is null)
             Raylib.DrawRectangleGradientV(0, 0, target.Width, target.Height / 2, ToRaylib(RenderSettings.skyTopColor), ToRaylib(RenderSettings.skyHorizonColor));
@@ -60,16 +65,39 @@ internal sealed unsafe partial class RaylibRenderer : IDisposable
             if (RenderSettings.lensFlare && sun is not null)
                 flare = LensFlare.Find(cam, sun.transform.forward, target.Height);
         }
+        if (warmup == 1)
+            DrawLitProbes();
         target.End(Screen.width, Screen.height);
+        if (warmup == 1)
+        {
+            DrawLitProbes();
+            DrawOverlayProbes();
+        }
         if (flare is { } at)
             LensFlare.Draw(at);
         RenderStats.drawCalls = drawCalls;
         RenderStats.shadowDrawCalls = shadowDraws;
         RenderStats.triangles = triangles;
+        RenderStats.renderScale = target.Width / (float)Math.Max(1, Screen.width);
         DrawOverlay();
         Rlgl.DrawRenderBatchActive();
         capture?.Invoke();
         Raylib.EndDrawing();
+        EndWarmupFrame(warmup);
+    }
+
+    /// <summary>
+    /// The busy time of the frame just drawn (from its start to the picture shown, without waiting for
+    /// the frame lock), which the picture's scale follows; loading frames are no measure of play.
+    /// </summary>
+    public void FrameBusy(double milliseconds)
+    {
+        if (LoadingPhase.WasActiveThisFrame)
+            return;
+        var before = adaptiveScale.Current;
+        adaptiveScale.Add(milliseconds, RenderSettings.renderScale, QualitySettings.GetQualityLevel());
+        if (adaptiveScale.Current != before)
+            Log.Info($"Render scale {before:0.00} -> {adaptiveScale.Current:0.00}");
     }
 
     public void Dispose()
@@ -105,7 +133,7 @@ internal sealed unsafe partial class RaylibRenderer : IDisposable
         if (!DebugDraw.enabled)
             return;
         var y = 8;
-        Raylib.DrawText($"{Raylib.GetFPS()} FPS  {RenderStats.drawCalls} draws ({RenderStats.shadowDrawCalls} shadow)  {RenderStats.triangles:N0} triangles", 8, y, 20, RColor.RayWhite);
+        Raylib.DrawText($"{Raylib.GetFPS()} FPS  scale {RenderStats.renderScale:0.00}  {RenderStats.drawCalls} draws ({RenderStats.shadowDrawCalls} shadow)  {RenderStats.triangles:N0} triangles", 8, y, 20, RColor.RayWhite);
         foreach (var line in DebugDraw.texts)
         {
             y += 22;

@@ -10,7 +10,7 @@ namespace Homeroom.Engine;
 public sealed class WindowHost(HostOptions options)
 {
     private static HostOptions? opening;
-    private int appliedFrameRate = int.MinValue;
+    private readonly FramePacer pacer = new();
 
     public FrameLoop Loop { get; } = new(options.Input ?? new RaylibInput());
 
@@ -26,6 +26,8 @@ public sealed class WindowHost(HostOptions options)
         if (problem is not null)
             throw new InvalidOperationException($"The window cannot open: {problem}.");
         MallocTuning.Apply();
+        if (System.Reflection.Assembly.GetEntryAssembly() is { } entry)
+            CodeWarmup.Start(entry);
         RaylibLog.Install();
         RaylibFiles.Install();
         X11ErrorTrap.Install();
@@ -38,6 +40,8 @@ public sealed class WindowHost(HostOptions options)
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException("The window could not be opened (is there a display?).");
         Raylib.SetExitKey(KeyboardKey.Null);
+        // The frame lock is the pacer's: raylib does not wait.
+        Raylib.SetTargetFPS(0);
         FitToScreen();
         Application.isWindowed = true;
         Screen.width = Raylib.GetScreenWidth();
@@ -51,7 +55,6 @@ public sealed class WindowHost(HostOptions options)
         {
             while (!Raylib.WindowShouldClose() && !X11ErrorTrap.WindowLost)
             {
-                ApplyFrameRate();
                 HandleHostKeys();
                 var now = clock.Elapsed.TotalSeconds;
                 var dt = Math.Clamp(now - last, 1e-4, 0.25);
@@ -60,7 +63,12 @@ public sealed class WindowHost(HostOptions options)
                 // frame's debug lines and overlay text are in it.
                 var lastFrame = options.Seconds is { } limit && now + dt >= limit;
                 var screenshot = lastFrame && options.ScreenshotPath is not null ? options.ScreenshotPath : TakeScreenshotRequested();
-                Loop.Frame(dt, () => renderer.Draw(screenshot is null ? null : () => SavePicture(screenshot)));
+                Loop.Frame(dt, () =>
+                {
+                    renderer.Draw(screenshot is null ? null : () => SavePicture(screenshot));
+                    renderer.FrameBusy((clock.Elapsed.TotalSeconds - now) * 1000);
+                    pacer.Wait(Application.targetFrameRate);
+                });
                 if (lastFrame)
                 {
                     captured = options.ScreenshotPath is not null;
@@ -122,20 +130,6 @@ public sealed class WindowHost(HostOptions options)
         Log.Info($"The screen is {screenWidth}x{screenHeight}: the window is made {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}.");
     }
 
-    private void ApplyFrameRate()
-    {
-        var wanted = Application.targetFrameRate;
-        if (wanted == appliedFrameRate)
-            return;
-        appliedFrameRate = wanted;
-        var locked = wanted > 0 && wanted < 1000;
-        Raylib.SetTargetFPS(locked ? wanted : 0);
-        // Without a lock the window must not wait for the display either.
-        if (locked)
-            Raylib.SetWindowState(ConfigFlags.VSyncHint);
-        else
-            Raylib.ClearWindowState(ConfigFlags.VSyncHint);
-    }
 
     private static void HandleHostKeys()
     {

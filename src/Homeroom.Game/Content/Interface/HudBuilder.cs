@@ -119,6 +119,12 @@ internal static class HudBuilder
         w.actionButton!.type = SpriteType.Filled;
         w.actionButton.fillDirection = FillDirection.Radial360;
         w.actionButtonIcon = action.transform.Find("Icon")?.GetComponent<Sprite>();
+        if (w.actionButtonIcon is { } icon)
+        {
+            // The action icon takes its picture's own size with each state instead.
+            icon.stretch = UIStretch.None;
+            icon.transform.localScale = Vector3.One;
+        }
         action.onClick += hud.ActionButtonClick;
         action.gameObject.SetActive(false);
         w.actionButtonLabel = layout.Place(Ui.Text("ActionLabel", t, Vector2.One, InterfaceStyle.BODY_SIZE, InterfaceStyle.text), "actionLabel");

@@ -53,13 +53,18 @@ internal static class Ui
         return l;
     }
 
-    /// <summary>A round or rounded button with an icon (or a caption) on it.</summary>
+    /// <summary>The share of a round button its icon covers.</summary>
+    private const float ICON_SHARE = 0.62f;
+
+    /// <summary>A round or rounded button with an icon on it; the icon keeps its share of the button whatever size it is given.</summary>
     public static Button IconButton(string name, Transform parent, string background, string icon, Vector2 size, Color tint)
     {
         var body = Sprite(name, parent, background, size, tint);
         var button = body.gameObject.AddComponent<Button>();
-        var glyph = Sprite("Icon", body.transform, icon, size * 0.62f, depth: 1);
-        glyph.raycastTarget = false;
+        var glyph = Sprite("Icon", body.transform, icon, Vector2.One, depth: 1);
+        glyph.transform.localScale = new Vector3(ICON_SHARE, ICON_SHARE, 1f);
+        glyph.stretch = UIStretch.Both;
+        glyph.size = Vector2.Zero;
         return button;
     }
 

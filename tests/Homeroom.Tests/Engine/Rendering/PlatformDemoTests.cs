@@ -42,7 +42,7 @@ public sealed class PlatformDemoTests : WorldTest
             return false;
         } }, headless: true);
 
-        Assert.InRange(loop.Stats.Count, 59, 61);
+        Assert.InRange(loop.Frames, 59, 61);
         Assert.True(Vector3.Distance(figureStart, GameObject.Find("Figure 0")!.transform.position) > 0.3f);
         Assert.True(RenderSystem.Current.Particles.Sum(p => p.particleCount) > 0);
         Assert.DoesNotContain(LogLines, l => l.StartsWith("Error", StringComparison.Ordinal));

@@ -59,7 +59,7 @@ public class SchoolDayLifeTests : GameTest
         }
 
         Assert.True(stuck.Count == 0, string.Join("\n", stuck));
-        var reached = RunReport.Build(Loop.Stats, Time.timeAsDouble, Loop.WallSeconds)["characters"]!.AsObject();
+        var reached = RunReport.Build(Loop, Time.timeAsDouble)["characters"]!.AsObject();
         Assert.All(cast.Values, npc =>
         {
             var list = reached[npc.id.ToString(System.Globalization.CultureInfo.InvariantCulture)]!.AsArray().Select(p => (string)p!).ToArray();
