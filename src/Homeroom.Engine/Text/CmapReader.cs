@@ -1,54 +1,28 @@
-using System.Buffers.Binary;
+using static Homeroom.Engine.FontTables;
 
 namespace Homeroom.Engine;
 
 /// <summary>
-/// Reads which code points a TrueType/OpenType font maps to real glyphs (its 'cmap' table, formats 4
-/// and 12). Every offset and count comes from the file, so each is checked against the data before
-/// use, and the work is bounded by the file's size, whatever the file claims.
+/// Reads which glyph a TrueType/OpenType font draws for each code point (its 'cmap' table, formats 4
+/// and 12), keeping only real glyphs. Every offset and count comes from the file, so each is checked
+/// against the data before use, and the work is bounded by the file's size, whatever the file claims.
 /// </summary>
 internal static class CmapReader
 {
-    private const uint TRUE_TYPE = 0x00010000, OPEN_TYPE = 0x4F54544F, APPLE_TRUE_TYPE = 0x74727565, COLLECTION = 0x74746366;
-    private const uint CMAP = 0x636D6170, MAXP = 0x6D617870;
+    private const uint CMAP = 0x636D6170;
     private const int MAX_CODE_POINT = 0x10FFFF;
 
-    public static FontCoverage Read(ReadOnlySpan<byte> font)
+    public static GlyphMap Read(ReadOnlySpan<byte> font)
     {
-        var version = U32(font, 0);
-        if (version == COLLECTION)
-            throw Bad("font collections are not supported");
-        if (version is not (TRUE_TYPE or OPEN_TYPE or APPLE_TRUE_TYPE))
-            throw Bad("not a TrueType or OpenType font");
-        if (!TryFindTable(font, CMAP, out var cmap))
-            throw Bad("the font has no 'cmap' table");
-        var glyphCount = TryFindTable(font, MAXP, out var maxp) && maxp.Length >= 6 ? U16(maxp, 4) : 0x10000;
+        var cmap = Table(font, CMAP, "cmap");
+        var glyphCount = GlyphCount(font);
         var sub = cmap[BestSubtable(cmap)..];
-        var ranges = new List<(int Start, int End)>();
+        var segments = new List<(int Start, int End, int FirstGlyph)>();
         if (U16(sub, 0) == 4)
-            ReadFormat4(sub, glyphCount, ranges);
+            ReadFormat4(sub, glyphCount, segments);
         else
-            ReadFormat12(sub, glyphCount, ranges);
-        return FontCoverage.FromRanges(ranges);
-    }
-
-    private static bool TryFindTable(ReadOnlySpan<byte> font, uint tag, out ReadOnlySpan<byte> table)
-    {
-        var count = U16(font, 4);
-        for (var i = 0; i < count; i++)
-        {
-            var record = 12 + 16 * i;
-            if (U32(font, record) != tag)
-                continue;
-            var offset = U32(font, record + 8);
-            var length = U32(font, record + 12);
-            if (offset > font.Length || length > font.Length - offset)
-                throw Bad("a table lies outside the file");
-            table = font.Slice((int)offset, (int)length);
-            return true;
-        }
-        table = default;
-        return false;
+            ReadFormat12(sub, glyphCount, segments);
+        return GlyphMap.FromSegments(segments);
     }
 
     /// <summary>The offset of the Unicode subtable to use: full-range format 12 before BMP-only format 4.</summary>
@@ -72,7 +46,7 @@ internal static class CmapReader
         return best >= 0 ? best : throw Bad("the font has no Unicode character map");
     }
 
-    private static void ReadFormat4(ReadOnlySpan<byte> sub, int glyphCount, List<(int Start, int End)> ranges)
+    private static void ReadFormat4(ReadOnlySpan<byte> sub, int glyphCount, List<(int Start, int End, int FirstGlyph)> segments)
     {
         var segX2 = U16(sub, 6);
         if (segX2 == 0 || segX2 % 2 != 0)
@@ -101,12 +75,12 @@ internal static class CmapReader
                 }
                 glyph &= 0xFFFF;
                 if (glyph != 0 && glyph < glyphCount)
-                    Add(ranges, c, c);
+                    Add(segments, c, c, glyph);
             }
         }
     }
 
-    private static void ReadFormat12(ReadOnlySpan<byte> sub, int glyphCount, List<(int Start, int End)> ranges)
+    private static void ReadFormat12(ReadOnlySpan<byte> sub, int glyphCount, List<(int Start, int End, int FirstGlyph)> segments)
     {
         var groups = U32(sub, 12);
         if (groups > (uint)(sub.Length - 16) / 12)
@@ -121,25 +95,18 @@ internal static class CmapReader
                 continue;
             end = Math.Min(end, start + ((uint)glyphCount - 1 - glyph));
             if (glyph == 0)
-                start++;
+                (start, glyph) = (start + 1, 1);
             if (start <= end)
-                Add(ranges, (int)start, (int)end);
+                Add(segments, (int)start, (int)end, (int)glyph);
         }
     }
 
-    private static void Add(List<(int Start, int End)> ranges, int start, int end)
+    private static void Add(List<(int Start, int End, int FirstGlyph)> segments, int start, int end, int glyph)
     {
-        if (ranges.Count > 0 && ranges[^1].End + 1 == start)
-            ranges[^1] = (ranges[^1].Start, end);
+        if (segments.Count > 0 && segments[^1].End + 1 == start && segments[^1].FirstGlyph + (start - segments[^1].Start) == glyph)
+            segments[^1] = segments[^1] with { End = end };
         else
-            ranges.Add((start, end));
+            segments.Add((start, end, glyph));
     }
 
-    private static int U16(ReadOnlySpan<byte> data, int at) =>
-        at >= 0 && at + 2 <= data.Length ? BinaryPrimitives.ReadUInt16BigEndian(data[at..]) : throw Bad("truncated font");
-
-    private static uint U32(ReadOnlySpan<byte> data, int at) =>
-        at >= 0 && at + 4 <= data.Length ? BinaryPrimitives.ReadUInt32BigEndian(data[at..]) : throw Bad("truncated font");
-
-    private static InvalidDataException Bad(string why) => new("Bad font: " + why + ".");
 }

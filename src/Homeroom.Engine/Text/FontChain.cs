@@ -15,7 +15,7 @@ public sealed class FontChain
     public IReadOnlyList<FontFace> Faces { get; }
 
     /// <summary>
-    /// Reads the coverage of each file. A missing or broken file stays in the chain with no coverage
+    /// Reads the coverage and metrics of each file. A missing or broken file stays in the chain with no coverage
     /// (one log line), so the others still draw and font indices keep matching the list.
     /// </summary>
     public static FontChain Load(IEnumerable<string> files) => new(files.Select(LoadFace).ToArray());
@@ -30,6 +30,18 @@ public sealed class FontChain
         }
         return -1;
     }
+
+    /// <summary>The font that draws <paramref name="codePoint"/>: the first that has it, else the first font, whose missing-glyph box stands in.</summary>
+    public int DrawingFontFor(int codePoint) => Math.Max(FontFor(codePoint), 0);
+
+    /// <summary>How far the pen moves after <paramref name="codePoint"/> at <paramref name="size"/> pixels per em, in the font that draws it.</summary>
+    public float Advance(int codePoint, float size) => MetricsOf(DrawingFontFor(codePoint)).Advance(codePoint, size);
+
+    /// <summary>Baseline to baseline, from the first font, so mixing scripts in a text never changes its line spacing.</summary>
+    public float LineHeight(float size) => MetricsOf(0).LineHeight(size);
+
+    /// <summary>Top of a line to its baseline, from the first font like <see cref="LineHeight"/>.</summary>
+    public float Ascent(float size) => MetricsOf(0).Ascent(size);
 
     public List<TextRun> Split(string text)
     {
@@ -76,6 +88,9 @@ public sealed class FontChain
     public int[] ServedCodePoints(int face) =>
         Faces[face].Coverage.CodePoints.Where(c => FontFor(c) == face).ToArray();
 
+    /// <summary>The metrics of font <paramref name="face"/>; the fallback ones for an index the chain lacks, as a chain with no fonts does.</summary>
+    public FontMetrics MetricsOf(int face) => face >= 0 && face < Faces.Count ? Faces[face].Metrics : FontMetrics.fallback;
+
     private static FontFace LoadFace(string file)
     {
         try
@@ -83,12 +98,12 @@ public sealed class FontChain
             var info = new FileInfo(file);
             if (info.Length > MAX_FONT_BYTES)
                 throw new InvalidDataException("Bad font: too large.");
-            return new FontFace(file, FontCoverage.Parse(File.ReadAllBytes(file)));
+            return FontFace.Parse(file, File.ReadAllBytes(file));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             Log.Warning($"Font {file} is left out: {e.Message}");
-            return new FontFace(file, FontCoverage.empty);
+            return new FontFace(file, FontCoverage.empty, FontMetrics.fallback);
         }
     }
 }

@@ -24,7 +24,9 @@ public sealed class FontCoverage
     public IEnumerable<int> CodePoints => Ranges.SelectMany(r => Enumerable.Range(r.Start, r.End - r.Start + 1));
 
     /// <summary>Reads the coverage from a TrueType or OpenType file's 'cmap' table; throws <see cref="InvalidDataException"/> for a bad file.</summary>
-    public static FontCoverage Parse(ReadOnlySpan<byte> font) => CmapReader.Read(font);
+    public static FontCoverage Parse(ReadOnlySpan<byte> font) => FromMap(CmapReader.Read(font));
+
+    internal static FontCoverage FromMap(GlyphMap map) => FromRanges(map.Ranges.ToList());
 
     public bool Contains(int codePoint)
     {

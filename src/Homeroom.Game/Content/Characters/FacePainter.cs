@@ -14,7 +14,7 @@ internal static class FacePainter
     public static Texture Paint(int set, int expression)
     {
         var p = new Canvas(SIZE, BodyParts.skin);
-        var iris = Color.FromHex(irises[((set % irises.Length) + irises.Length) % irises.Length]);
+        var iris = Iris(set);
         var narrow = set % 3 == 1;
         var lashes = set % 2 == 0;
         var eyeH = narrow ? 0.065f : 0.085f;
@@ -48,6 +48,9 @@ internal static class FacePainter
         Mouth(p, expression, set);
         return new Texture(SIZE, SIZE, p.pixels) { name = $"Face {set}-{expression}", repeat = false };
     }
+
+    /// <summary>The eye colour of a face set; any number picks one.</summary>
+    public static Color Iris(int set) => Color.FromHex(irises[((set % irises.Length) + irises.Length) % irises.Length]);
 
     private static void Mouth(Canvas p, int expression, int set)
     {

@@ -6,7 +6,7 @@ namespace Homeroom.Game.Content.Characters;
 /// </summary>
 internal static class HairStyles
 {
-    private enum Cut { Short, Bob, Long, Ponytail, TwinTails, Bun, Spiky, SidePony, Hime, Braids, Drills, Messy }
+    public enum Cut { Short, Bob, Long, Ponytail, TwinTails, Bun, Spiky, SidePony, Hime, Braids, Drills, Messy }
 
     private static readonly (Cut Cut, string Colour)[] styles =
     [
@@ -26,6 +26,13 @@ internal static class HairStyles
     private static Dictionary<Mesh, Mesh>? mids;
 
     public static int Count => styles.Length;
+
+    /// <summary>A style's cut and colour, for pictures that draw hair flat; any number picks a style.</summary>
+    public static (Cut Cut, Color Colour) Look(int style)
+    {
+        var (cut, colour) = styles[((style % styles.Length) + styles.Length) % styles.Length];
+        return (cut, Color.FromHex(colour));
+    }
 
     public static IReadOnlyList<Mesh> Meshes => meshes ?? Make().Meshes;
 

@@ -8,7 +8,8 @@ public class FontChainTests : WorldTest
     private static readonly FontCoverage cjk = FontCoverage.Parse(Font(500, (3, 1, Format4((0x21, 0x21, 0, [9]), (0x3042, 0x3093, -0x3000, null)))));
     private static readonly FontCoverage hangul = FontCoverage.Parse(Font(500, (3, 10, Format12((0x20, 0x20, 1), (0xAC00, 0xAC10, 2), (0x1F600, 0x1F600, 40)))));
 
-    private static FontChain Chain() => new([new FontFace("latin", latin), new FontFace("cjk", cjk), new FontFace("hangul", hangul)]);
+    private static FontChain Chain() => new([
+        new FontFace("latin", latin, FontMetrics.fallback), new FontFace("cjk", cjk, FontMetrics.fallback), new FontFace("hangul", hangul, FontMetrics.fallback)]);
 
     [Theory]
     [InlineData(0x41, 0)]
@@ -69,7 +70,7 @@ public class FontChainTests : WorldTest
     {
         var good = Path.Combine(DataDir, "good.ttf");
         var broken = Path.Combine(DataDir, "broken.ttf");
-        File.WriteAllBytes(good, Font(500, (3, 1, Format4((0x41, 0x43, -0x40, null)))));
+        File.WriteAllBytes(good, MeasuredFont(new Measures(1000, 800, -200, 0, [500]), 500, (3, 1, Format4((0x41, 0x43, -0x40, null)))));
         File.WriteAllBytes(broken, "not a font at all"u8.ToArray());
         var chain = FontChain.Load([Path.Combine(DataDir, "none.ttf"), broken, good]);
         Assert.Equal(3, chain.Faces.Count);

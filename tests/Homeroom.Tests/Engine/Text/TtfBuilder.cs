@@ -2,10 +2,41 @@ using System.Buffers.Binary;
 
 namespace Homeroom.Tests.Engine.Text;
 
-/// <summary>Writes just enough of a TrueType file (offset table, 'cmap', 'maxp') to test coverage reading.</summary>
+/// <summary>
+/// Writes just enough of a TrueType file to test font reading: the offset table, 'cmap' and 'maxp',
+/// and for a measured font 'head', 'hhea' and 'hmtx' too.
+/// </summary>
 internal static class TtfBuilder
 {
-    public static byte[] Font(int glyphCount, params (int Platform, int Encoding, byte[] Subtable)[] maps)
+    public static byte[] Font(int glyphCount, params (int Platform, int Encoding, byte[] Subtable)[] maps) =>
+        Tables(("cmap", Cmap(maps)), ("maxp", Maxp(glyphCount)));
+
+    /// <summary>A font with metrics; glyphs past the last of <see cref="Measures.Advances"/> share its advance.</summary>
+    public static byte[] MeasuredFont(Measures measures, int glyphCount, params (int Platform, int Encoding, byte[] Subtable)[] maps) =>
+        Tables(("cmap", Cmap(maps)), ("head", Head(measures.UnitsPerEm)), ("hhea", Hhea(measures)), ("hmtx", Hmtx(measures.Advances)), ("maxp", Maxp(glyphCount)));
+
+    public static byte[] Head(int unitsPerEm)
+    {
+        var head = new byte[54];
+        BinaryPrimitives.WriteUInt16BigEndian(head.AsSpan(18), (ushort)unitsPerEm);
+        return head;
+    }
+
+    public static byte[] Hhea(Measures measures)
+    {
+        var hhea = new byte[36];
+        BinaryPrimitives.WriteInt16BigEndian(hhea.AsSpan(4), (short)measures.Ascender);
+        BinaryPrimitives.WriteInt16BigEndian(hhea.AsSpan(6), (short)measures.Descender);
+        BinaryPrimitives.WriteInt16BigEndian(hhea.AsSpan(8), (short)measures.LineGap);
+        BinaryPrimitives.WriteUInt16BigEndian(hhea.AsSpan(34), (ushort)measures.Advances.Length);
+        return hhea;
+    }
+
+    private static byte[] Hmtx(int[] advances) => advances.SelectMany(a => U16(a).Concat(U16(0))).ToArray();
+
+    private static byte[] Maxp(int glyphCount) => [.. U32(0x00005000), .. U16(glyphCount)];
+
+    public static byte[] Cmap(params (int Platform, int Encoding, byte[] Subtable)[] maps)
     {
         var cmap = new List<byte>();
         cmap.AddRange(U16(0));
@@ -20,10 +51,7 @@ internal static class TtfBuilder
         }
         foreach (var (_, _, sub) in maps)
             cmap.AddRange(sub);
-        var maxp = new List<byte>();
-        maxp.AddRange(U32(0x00005000));
-        maxp.AddRange(U16(glyphCount));
-        return Tables(("cmap", cmap.ToArray()), ("maxp", maxp.ToArray()));
+        return cmap.ToArray();
     }
 
     public static byte[] Tables(params (string Tag, byte[] Data)[] tables)
@@ -110,3 +138,6 @@ internal static class TtfBuilder
         return b;
     }
 }
+
+/// <summary>A font's vertical metrics and advance widths, in font units.</summary>
+internal sealed record Measures(int UnitsPerEm, int Ascender, int Descender, int LineGap, int[] Advances);
