@@ -126,6 +126,8 @@ public sealed class ScrollView : Widget, IPressHandler, IDragHandler, IScrollHan
             draggedThisFrame = false;
             return;
         }
+        if (velocity != Vector2.Zero && TouchedNow())
+            velocity = Vector2.Zero;
         var dt = Time.unscaledDeltaTime;
         Move(velocity * dt);
         var v = velocity * MathF.Pow(deceleration, dt);
@@ -151,6 +153,18 @@ public sealed class ScrollView : Widget, IPressHandler, IDragHandler, IScrollHan
             verticalBar.value = (c.yMax - r.yMax) / (c.height - r.height);
         if (horizontalBar is not null)
             horizontalBar.value = (r.xMin - c.xMin) / (c.width - r.width);
+    }
+
+    /// <summary>Whether a finger went down on the view this frame, on one of its buttons too: that stops the coasting.</summary>
+    private bool TouchedNow()
+    {
+        for (var i = 0; i < Input.touchCount; i++)
+        {
+            var t = Input.GetTouch(i);
+            if (t.phase == TouchPhase.Began && ContainsInterfacePoint(UIRoot.PixelToInterface(t.position)))
+                return true;
+        }
+        return false;
     }
 
     /// <summary>Coasting past an end, elastic content is braked hard and hard-stopping content stops.</summary>

@@ -112,6 +112,23 @@ public class ScrollViewTests : WorldTest
         Assert.InRange(rest.Y, released + first + second, 700f);
     }
 
+    [Fact]
+    public void A_finger_put_down_on_a_coasting_list_stops_it()
+    {
+        List();
+        Fling(new Vector2(0, -20), 5);
+        Tick(2);
+        Input.SetTouch(2, new Vector2(640, 300));
+        Tick();
+        var stopped = Offset;
+        Tick(10);
+        Input.ReleaseTouch(2);
+        Tick(30);
+
+        Assert.Equal(stopped, Offset);
+        Assert.Equal(Vector2.Zero, view.velocity);
+    }
+
     [Theory]
     [InlineData(true, -60f)]
     [InlineData(false, -60f)]
