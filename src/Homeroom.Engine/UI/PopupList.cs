@@ -4,7 +4,8 @@ namespace Homeroom.Engine;
 
 /// <summary>
 /// A button for choosing one of <see cref="items"/>: pressed, it opens the list of them under itself,
-/// or over itself when the screen has no room below, drawn on top of everything. Choosing an item
+/// or over itself when the screen has no room below, drawn on top of everything; a list longer than
+/// the screen's room scrolls, opened at the item chosen. Choosing an item
 /// sets <see cref="value"/> and closes the list; so does Escape or a press anywhere else, which is
 /// spent on closing and reaches nothing under it. Goes on an object with a widget, the button's face.
 /// </summary>
@@ -43,7 +44,7 @@ public sealed class PopupList : Behaviour
     public bool isOpen => shade is not null;
 
     /// <summary>The open list's panel, or null when closed.</summary>
-    public Widget? openList { get; private set; }
+    public ScrollView? openList { get; private set; }
 
     public void Open()
     {
@@ -86,25 +87,37 @@ public sealed class PopupList : Behaviour
 
     protected internal override void OnDisable() => Close();
 
-    private UITexture Panel(Transform parent, UIRect face)
+    /// <summary>The list as a view onto the column of items, cut to the screen's room and scrolled to the chosen one.</summary>
+    private ScrollView Panel(Transform parent, UIRect face)
     {
         var go = new GameObject("popup list");
         go.transform.SetParent(parent, false);
-        var panel = go.AddComponent<UITexture>();
-        panel.color = listColor;
-        panel.size = new Vector2(face.width, itemHeight * items.Count);
-        var below = OpensBelow(face, panel.size.Y);
-        panel.pivot = below ? new(0f, 1f) : new(0f, 0f);
+        var view = go.AddComponent<ScrollView>();
+        var full = itemHeight * items.Count;
+        var below = OpensBelow(face, full, out var room);
+        view.size = new Vector2(face.width, MathF.Min(full, room));
+        view.pivot = below ? new(0f, 1f) : new(0f, 0f);
         go.transform.localPosition = new(face.xMin, below ? face.yMin : face.yMax, 0f);
+        var column = new GameObject("items");
+        column.transform.SetParent(go.transform, false);
+        var content = column.AddComponent<UITexture>();
+        content.color = listColor;
+        content.size = new Vector2(face.width, full);
+        content.anchor = content.pivot = new(0.5f, 1f);
+        view.content = content;
         for (var i = 0; i < items.Count; i++)
-            Item(go.transform, i, face.width);
-        return panel;
+        {
+            var item = Item(column.transform, i, face.width);
+            if (items[i] == chosen)
+                view.ScrollIntoView(item);
+        }
+        return view;
     }
 
-    private void Item(Transform panel, int index, float width)
+    private Widget Item(Transform column, int index, float width)
     {
         var go = new GameObject($"item {items[index]}");
-        go.transform.SetParent(panel, false);
+        go.transform.SetParent(column, false);
         go.transform.localPosition = new(0f, -itemHeight * index, 0f);
         var w = go.AddComponent<UITexture>();
         w.color = itemColor;
@@ -116,14 +129,17 @@ public sealed class PopupList : Behaviour
             value = item;
             Close();
         };
+        return w;
     }
 
     /// <summary>Below when it fits on the screen, else above when that fits, else on the roomier side.</summary>
-    private static bool OpensBelow(UIRect face, float height)
+    private static bool OpensBelow(UIRect face, float height, out float room)
     {
         var screen = UIRoot.ScreenRect(UIRoot.CurrentPixelSizeAdjustment());
         var roomBelow = face.yMin - screen.yMin;
         var roomAbove = screen.yMax - face.yMax;
-        return roomBelow >= height || (roomAbove < height && roomBelow >= roomAbove);
+        var below = roomBelow >= height || (roomAbove < height && roomBelow >= roomAbove);
+        room = below ? roomBelow : roomAbove;
+        return below;
     }
 }

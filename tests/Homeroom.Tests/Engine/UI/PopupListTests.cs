@@ -106,6 +106,32 @@ public class PopupListTests : WorldTest
     }
 
     [Fact]
+    public void A_list_longer_than_the_screen_scrolls_within_the_room_and_opens_at_the_chosen_item()
+    {
+        Popup(100);
+        popup.items.Clear();
+        popup.items.AddRange(Enumerable.Range(0, 30).Select(i => $"p{i}"));
+        popup.value = "p20";
+        popup.Open();
+        Tick();
+
+        var list = popup.openList!;
+        var shown = list.InterfaceRect;
+        Assert.Equal(new UIRect(-100, -360, 200, 440), shown);
+        var chosen = UISystem.Current.Placed.Single(p => p.widget.name == "item p20").widget.InterfaceRect;
+        Assert.True(chosen.yMin >= shown.yMin - 0.01f && chosen.yMax <= shown.yMax + 0.01f, $"{chosen} outside {shown}");
+
+        Input.MoveMouse(new Vector2(640, 600));
+        Input.SetScroll(1f);
+        Tick();
+        Input.SetScroll(0f);
+        Tick();
+        Assert.Equal(chosen.yMin - list.wheelStep, UISystem.Current.Placed.Single(p => p.widget.name == "item p20").widget.InterfaceRect.yMin, 0.01f);
+        Tap(new Vector2(640, 360 + 360 - 20));
+        Assert.Equal("p19", popup.value);
+    }
+
+    [Fact]
     public void Choosing_by_keyboard_steps_through_the_open_list()
     {
         Popup(0);
