@@ -34,6 +34,9 @@ public abstract class Behaviour : Component
 
     internal bool IsStartQueued { get; set; }
 
+    /// <summary>In the world's callback lists (it stays there, switched off, until they are compacted).</summary>
+    internal bool IsListed { get; set; }
+
     internal BehaviourCallbacks Callbacks { get; set; }
 
     /// <summary>Starts a routine now; it runs to its first yield at once and then resumes with the frame loop.</summary>

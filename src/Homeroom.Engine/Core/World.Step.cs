@@ -96,6 +96,12 @@ public sealed partial class World
         updateList.RemoveAll(static b => !b.IsLive);
         fixedList.RemoveAll(static b => !b.IsLive);
         lateList.RemoveAll(static b => !b.IsLive);
+        foreach (var b in unlisted)
+        {
+            if (!b.IsLive)
+                b.IsListed = false;
+        }
+        unlisted.Clear();
         objects.RemoveAll(static o => o.IsDestroyed);
         CompactIndex();
     }

@@ -12,6 +12,7 @@ public sealed partial class World
     private readonly List<Behaviour> updateList = new();
     private readonly List<Behaviour> fixedList = new();
     private readonly List<Behaviour> lateList = new();
+    private readonly List<Behaviour> unlisted = new();
     private readonly List<Behaviour> startQueue = new();
     private readonly List<Behaviour> startBuffer = new();
     private readonly List<(Object Target, double At)> destroyTimers = new();
@@ -184,12 +185,17 @@ public sealed partial class World
     private void BecomeLive(Behaviour b)
     {
         b.IsLive = true;
-        if (b.Callbacks.HasFlag(BehaviourCallbacks.Update))
-            updateList.Add(b);
-        if (b.Callbacks.HasFlag(BehaviourCallbacks.FixedUpdate))
-            fixedList.Add(b);
-        if (b.Callbacks.HasFlag(BehaviourCallbacks.LateUpdate))
-            lateList.Add(b);
+        // Switched off and on again before the lists were compacted, it is still in them: once is enough.
+        if (!b.IsListed)
+        {
+            b.IsListed = true;
+            if (b.Callbacks.HasFlag(BehaviourCallbacks.Update))
+                updateList.Add(b);
+            if (b.Callbacks.HasFlag(BehaviourCallbacks.FixedUpdate))
+                fixedList.Add(b);
+            if (b.Callbacks.HasFlag(BehaviourCallbacks.LateUpdate))
+                lateList.Add(b);
+        }
         if (!b.IsStarted && !b.IsStartQueued)
         {
             b.IsStartQueued = true;
@@ -202,6 +208,7 @@ public sealed partial class World
     {
         b.IsLive = false;
         needsCompaction = true;
+        unlisted.Add(b);
         Coroutines.StopAll(b);
         Guard(b, static x => x.OnDisable());
     }

@@ -43,8 +43,9 @@ public sealed class FontChainRenderer : IDisposable
     /// Draws <paramref name="layout"/> with the top left of its box at <paramref name="position"/>,
     /// <paramref name="scale"/> window pixels to each layout unit. Uncoloured glyphs take
     /// <paramref name="colour"/>; every glyph's alpha is multiplied by <paramref name="alpha"/>.
+    /// <paramref name="flat"/> draws every glyph in <paramref name="colour"/> (a shadow under coloured text).
     /// </summary>
-    public void Draw(TextLayout layout, Vector2 position, float scale, Color colour, float alpha = 1f)
+    public void Draw(TextLayout layout, Vector2 position, float scale, Color colour, float alpha = 1f, bool flat = false)
     {
         foreach (var glyph in layout.Glyphs)
         {
@@ -52,7 +53,7 @@ public sealed class FontChainRenderer : IDisposable
             // Raylib places a glyph by the top of the font's ascender, not by its baseline.
             var top = position + new Vector2(glyph.X, glyph.Y - metrics.Ascent(layout.FontSize)) * scale;
             var size = metrics.AscentToDescentSize(layout.FontSize * scale);
-            Raylib.DrawTextCodepoint(FontOf(glyph.Font), glyph.CodePoint, top, size, Tint(glyph.Color ?? colour, alpha));
+            Raylib.DrawTextCodepoint(FontOf(glyph.Font), glyph.CodePoint, top, size, Tint(flat ? colour : glyph.Color ?? colour, alpha));
         }
     }
 

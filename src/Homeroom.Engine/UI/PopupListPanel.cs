@@ -14,7 +14,7 @@ internal static class PopupListPanel
         var shade = new GameObject("popup shade");
         shade.transform.SetParent(UIRoot.Find()?.transform, false);
         var sheet = shade.AddComponent<UITexture>();
-        sheet.stretch = true;
+        sheet.stretch = UIStretch.Both;
         sheet.size = default;
         sheet.color = Color.clear;
         sheet.raycastTarget = true;

@@ -59,6 +59,14 @@ public sealed class UIDrawList
             new Vector2(uv.xMin, uv.yMax), new Vector2(uv.xMax, uv.yMax), new Vector2(uv.xMax, uv.yMin), new Vector2(uv.xMin, uv.yMin),
             color);
 
+    /// <summary>A laid-out text with its box's top left at window pixel <paramref name="origin"/>.</summary>
+    public void Text(TextLayout layout, Vector2 origin, float scale, Color color, bool flat)
+    {
+        if (color.a <= 0f)
+            return;
+        commands.Add(new UIDrawCommand(UIDrawKind.Text, null, 0, 0, default) { text = layout, origin = origin, scale = scale, color = color, flat = flat });
+    }
+
     /// <summary>Cuts what follows to a window-pixel rectangle, inside any cut already in force.</summary>
     public void PushClip(UIRect pixels)
     {

@@ -16,6 +16,7 @@ public sealed class UISystem : WorldSystem
     public const float DRAG_HANDOVER_PIXELS = 8f;
 
     private readonly List<Widget> registered = new();
+    private readonly List<Widget> followers = new();
     private readonly UITreeWalk walk = new();
     private readonly Dictionary<int, (GameObject Control, Vector2 DownAt)> pressedBy = new();
     private readonly HashSet<int> claimed = new();
@@ -76,6 +77,13 @@ public sealed class UISystem : WorldSystem
 
     public override void LateFrame()
     {
+        followers.Clear();
+        followers.AddRange(registered);
+        foreach (var w in followers)
+        {
+            if (w.isActiveAndEnabled)
+                w.BeforeLayout();
+        }
         // Headless runs draw nothing, so only the layout is brought up to date there.
         if (Application.isWindowed)
             FillDrawList();

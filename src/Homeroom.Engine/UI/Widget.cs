@@ -12,7 +12,7 @@ namespace Homeroom.Engine;
 /// </summary>
 public class Widget : Behaviour
 {
-    /// <summary>Width and height in interface units; with <see cref="stretch"/> on, added to the parent's size.</summary>
+    /// <summary>Width and height in interface units; on a stretched side, added to the parent's size.</summary>
     public Vector2 size = new(100f, 100f);
 
     /// <summary>The point of this rectangle placed at the position: (0, 0) bottom left, (0.5, 0.5) centre.</summary>
@@ -21,8 +21,8 @@ public class Widget : Behaviour
     /// <summary>The point of the parent's rectangle the position is measured from, as fractions.</summary>
     public Vector2 anchor = new(0.5f, 0.5f);
 
-    /// <summary>When on, the widget is as large as its parent plus <see cref="size"/> (a negative size insets it).</summary>
-    public bool stretch;
+    /// <summary>The sides as large as the parent's plus <see cref="size"/> on that side (a negative size insets it).</summary>
+    public UIStretch stretch;
 
     /// <summary>Order among siblings: higher draws later, on top.</summary>
     public int depth;
@@ -79,6 +79,14 @@ public class Widget : Behaviour
     public Vector2 PixelToLocal(Vector2 screenPixel) =>
         Matrix3x2.Invert(LocalToInterface, out var inverse) ? Vector2.Transform(UIRoot.PixelToInterface(screenPixel), inverse) : Vector2.Zero;
 
+    /// <summary>
+    /// Called after every LateUpdate, cameras included, and before the interface is laid out: the
+    /// place for widgets that follow something in the world.
+    /// </summary>
+    protected internal virtual void BeforeLayout()
+    {
+    }
+
     /// <summary>Adds this widget's own drawing; the tree walk draws the children.</summary>
     protected internal virtual void Fill(UIDrawList list, in Matrix3x2 toScreen, float finalAlpha)
     {
@@ -98,7 +106,9 @@ public class Widget : Behaviour
     /// <summary>This widget placed in its parent's space.</summary>
     internal (Matrix3x2 Matrix, UIRect Rect, float Alpha) Place(in Matrix3x2 parentMatrix, in UIRect parentRect, float parentAlpha)
     {
-        var s = stretch ? parentRect.size + size : size;
+        var s = new Vector2(
+            (stretch & UIStretch.Width) != 0 ? parentRect.width + size.X : size.X,
+            (stretch & UIStretch.Height) != 0 ? parentRect.height + size.Y : size.Y);
         s = new Vector2(MathF.Max(0f, s.X), MathF.Max(0f, s.Y));
         var rect = new UIRect(-pivot.X * s.X, -pivot.Y * s.Y, s.X, s.Y);
         var at = parentRect.PointAt(anchor) + new Vector2(transform.localPosition.X, transform.localPosition.Y);

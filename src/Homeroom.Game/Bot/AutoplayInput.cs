@@ -1,3 +1,5 @@
+using Homeroom.Game.Flow.CutScenes;
+
 namespace Homeroom.Game.Bot;
 
 /// <summary>
@@ -38,7 +40,15 @@ public sealed class AutoplayInput : IInputSource
             playing = player;
             plan = NewPlan();
         }
-        plan.Step(time, keys);
+        // A cut scene is skipped, as an impatient player would.
+        if (CutSceneScreen.AnyOpen)
+        {
+            keys.Stick = Vector2.Zero;
+            keys.Run = false;
+            keys.TapSkip();
+        }
+        else
+            plan.Step(time, keys);
         keys.Look = camera.Look(view.Player);
         keys.WriteTo(into);
     }

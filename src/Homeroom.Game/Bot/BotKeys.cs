@@ -30,6 +30,9 @@ public sealed class BotKeys
 
     public void TapSwitchWeapon() => Tap(Account.GetKeySwitchWeapon());
 
+    /// <summary>Escape, which skips a cut scene.</summary>
+    public void TapSkip() => Tap(KeyCode.Escape);
+
     /// <summary>Writes this frame's controls and moves each tap on by a frame.</summary>
     public void WriteTo(InputSnapshot into)
     {

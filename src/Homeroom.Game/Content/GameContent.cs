@@ -1,9 +1,11 @@
 using Homeroom.Game.Content.Characters;
 using Homeroom.Game.Content.Home;
+using Homeroom.Game.Content.Interface;
 using Homeroom.Game.Content.School;
 using Homeroom.Game.Content.Weapons;
 using Homeroom.Game.Flow;
 using Homeroom.Game.Flow.Scripts;
+using Homeroom.Game.Progress;
 
 namespace Homeroom.Game.Content;
 
@@ -22,5 +24,9 @@ public static class GameContent
         for (var level = 0; level <= GameController.LEVELS_QUANTITY; level++)
             QuestsTemplate.Register(level);
         LevelScripts.Register();
+        ScreenTemplates.Register();
+        BubbleTemplates.Register();
+        CutSceneTemplates.Register();
+        UIFonts.Chain ??= I18nFonts.Load();
     }
 }

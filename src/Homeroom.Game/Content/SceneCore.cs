@@ -1,10 +1,12 @@
 using Homeroom.Game.Flow;
 using Homeroom.Game.Foundation;
+using Homeroom.Game.Content.Interface;
 using Homeroom.Game.UI.Controls;
+using Homeroom.Game.UI.Screens;
 
 namespace Homeroom.Game.Content;
 
-/// <summary>The objects every scene starts with: the game controller with its hashes, and the start-up object.</summary>
+/// <summary>The objects every scene starts with: the game controller with its hashes, the start-up object, and the interface with the HUD and the screen controller.</summary>
 internal static class SceneCore
 {
     public static void Build()
@@ -16,6 +18,10 @@ internal static class SceneCore
         var ui = new GameObject(UIRoot.OBJECT_NAME).AddComponent<UIRoot>();
         var stick = new GameObject("Joystick");
         stick.transform.SetParent(ui.transform, false);
-        stick.AddComponent<Joystick>();
+        var joystick = stick.AddComponent<Joystick>();
+        var screens = new GameObject(ScreenController.OBJECT_NAME);
+        screens.transform.SetParent(ui.transform, false);
+        screens.AddComponent<ScreenController>();
+        HudBuilder.Build(ui.transform, joystick);
     }
 }

@@ -1,3 +1,7 @@
+using Homeroom.Game.Flow.CutScenes;
+using Homeroom.Game.UI.Hud;
+using Homeroom.Game.UI.Screens;
+
 namespace Homeroom.Game.Flow;
 
 public sealed partial class GameController
@@ -17,22 +21,25 @@ public sealed partial class GameController
     }
 
     /// <summary>
-    /// Pauses and shows the cut scene "Screens/CutScenes/CutScene-{level}-{id}"; <paramref name="action"/>
-    /// runs when it closes. When no cut-scene screen can be shown the action runs at once, so the
-    /// game never stays paused behind a screen that does not exist.
+    /// Pauses, puts the HUD away and shows the cut scene "Screens/CutScenes/CutScene-{level}-{id}";
+    /// <paramref name="action"/> runs when it closes. When no cut-scene screen can be shown the action
+    /// runs at once, so the game never stays paused behind a screen that does not exist.
     /// </summary>
     public void ShowCutScene(int level, int id, Action action)
     {
         PauseGame(true);
-        MissingPart.Skip("HUD controls hidden for a pause");
-        MissingPart.Skip($"cut-scene screens (Screens/CutScenes/CutScene-{{level}}-{{id}})");
-        action();
+        HUD.Instance()?.EnableHUDForPause(false);
+        var path = string.Format(CutSceneScreen.TEMPLATE_PATH, level, id);
+        if (ScreenController.Instance()?.LoadScreen(path)?.GetComponent<CutSceneScreen>() is { } screen)
+            screen.OnCloseScreen += action;
+        else
+            action();
     }
 
     public void HideCutScene()
     {
         PauseGame(false);
-        MissingPart.Skip("HUD controls shown after a pause");
+        HUD.Instance()?.EnableHUDForPause(true);
     }
 
     private void CloseOpeningCutScene()

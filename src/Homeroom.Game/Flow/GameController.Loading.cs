@@ -1,5 +1,6 @@
 using System.Collections;
 using Homeroom.Game.Progress;
+using Homeroom.Game.UI.Screens;
 
 namespace Homeroom.Game.Flow;
 
@@ -20,10 +21,12 @@ public sealed partial class GameController
         Log.Info("lastPlayedLevel=" + lastPlayedLevel);
         // Leaving the school in the middle of the story is what makes home continue it.
         IsGameStarted = SceneManager.GetActiveScene().buildIndex == SCHOOL_SCENE && levelsQuantity >= lastPlayedLevel;
-        MissingPart.Skip("loading screen");
-        var host = Instance();
+        // The loading screen runs the load, so it shows for as long as the load takes.
+        var host = ScreenController.Instance()?.ShowLoadingScreen()?.GetComponent<LoadingScreen>();
         if (host is not null && host.isActiveAndEnabled)
             host.StartCoroutine(LoadALevel(index));
+        else if (Instance() is { isActiveAndEnabled: true } controller)
+            controller.StartCoroutine(LoadALevel(index));
         else
             loadingOperation = SceneManager.LoadSceneAsync(index);
         if (index != HOME_SCENE)

@@ -1,6 +1,8 @@
 using Homeroom.Game.Foundation;
 using Homeroom.Game.Player;
 using Homeroom.Game.Progress;
+using Homeroom.Game.UI.Hud;
+using Homeroom.Game.UI.Screens;
 
 namespace Homeroom.Game.Flow;
 
@@ -47,7 +49,7 @@ public sealed partial class GameController
     }
 
     /// <summary>Opens the game-over pause screen, from which the player restarts or leaves.</summary>
-    public void OnRestrartDay() => MissingPart.Skip("HUD game-over pause screen");
+    public void OnRestrartDay() => HUD.Instance()?.ShowPauseScreenGameOver();
 
     /// <summary>
     /// Stops the day clock and holds the failure outcomes for <paramref name="seconds"/> (a scene the
@@ -96,13 +98,13 @@ public sealed partial class GameController
         MissingPart.Skip("switching player input off");
         ShowDialogLabel(I18n.GetString(labelKey));
         StartCoroutine(Actions.DelayCall(OnRestrartDay, GAME_OVER_SCREEN_DELAY));
-        MissingPart.Skip("joystick release");
+        HUD.Instance()?.widgets.joystick?.Reset();
         MissingPart.Skip("analytics event game over " + analytics);
     }
 
     private static void ShowDialogLabel(string text)
     {
-        MissingPart.Skip("dialog label screen");
         Log.Info("Dialog: " + text);
+        ScreenController.Instance()?.ShowDialogLabel(text);
     }
 }

@@ -48,6 +48,18 @@ public partial class PlayerController
     /// <summary>The home's shop was used.</summary>
     public event Action? OnStartShopping;
 
+    /// <summary>The HUD's buttons act through her as her keys do.</summary>
+    private void SignOnHud()
+    {
+        if (HUD.Instance() is not { } h)
+            return;
+        h.SignOnPlayersEvents(this);
+        h.OnActionButtonClick += OnActionButtonClick;
+        h.OnActionButton2Click += OnActionButton2Click;
+        h.OnAttackButtonClick += OnAttackButtonClick;
+        h.OnSwitchWeapon += EquipNextWeapon;
+    }
+
     /// <summary>Chooses the action button's state from what she can reach, and announces it.</summary>
     public void CheckActionButtonState()
     {

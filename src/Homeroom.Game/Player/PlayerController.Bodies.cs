@@ -180,7 +180,7 @@ public partial class PlayerController
         OnDigGrave?.Invoke();
         grave.BeginDig(DIG_USE_DELAY);
         StartCoroutine(Actions.DelayCall(() => MissingPart.Skip("dig sound"), DIG_SOUND_DELAY));
-        StartCoroutine(Actions.DelayCall(() => MissingPart.Skip("HUD pink fade"), DIG_FADE_DELAY));
+        StartCoroutine(Actions.DelayCall(hud.ShowPinkFade, DIG_FADE_DELAY));
         StartCoroutine(Actions.DelayCall(() =>
         {
             if (!grave)
@@ -226,7 +226,7 @@ public partial class PlayerController
         }
         if (nearest is null)
             return;
-        MissingPart.Skip("HUD pink fade");
+        hud.ShowPinkFade();
         StartCoroutine(Actions.DelayCall(() =>
         {
             if (nearest)

@@ -71,7 +71,7 @@ public partial class PlayerController
         var next = isNext ? (old + 1) % inventory.Count : (old - 1 + inventory.Count) % inventory.Count;
         CurrentWeaponIndex = next;
         EquipWeapon(inventory[next], old);
-        MissingPart.Skip("button click sound");
+        Presentation.Sound.SoundRequests.PlayButtonClick();
     }
 
     /// <summary>Takes the first weapon she entered the reach of; one she already owns stays where it lies.</summary>

@@ -146,6 +146,7 @@ public partial class PlayerController : BaseUnitController, IPlayerInputSwitch
         }
         PrepareJoystickCamera();
         BuildInventory();
+        SignOnHud();
     }
 
     private void RefreshCamera()

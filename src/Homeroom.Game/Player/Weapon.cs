@@ -61,10 +61,14 @@ public sealed partial class Weapon : Behaviour
     {
         Account.OnShowHintChanged += ApplyHint;
         ApplyHint(Account.IsHintEnabled);
-        MissingPart.Skip($"HUD task icon {ICON_HEIGHT} m over each weapon");
+        icon = UI.Hud.HUD.Instance()?.AddTaskIcon(gameObject, ICON_HEIGHT, WeaponIconPath(weaponType));
     }
 
-    protected override void OnDestroy() => Account.OnShowHintChanged -= ApplyHint;
+    protected override void OnDestroy()
+    {
+        Account.OnShowHintChanged -= ApplyHint;
+        Destroy(icon);
+    }
 
     private static bool Known(WeaponType type) => type >= WeaponType.empty && (int)type < iconSprites.Length;
 }

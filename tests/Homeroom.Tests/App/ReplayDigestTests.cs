@@ -14,9 +14,9 @@ public class ReplayDigestTests : GameTest
     private const int LEVEL = 1;
     private const double SECONDS = 8;
 
-    /// <summary>The heroine walks forward from 3 s to 5 s, then to the right for a second.</summary>
+    /// <summary>The opening cut scene is skipped; the heroine walks forward from 3 s to 5 s, then to the right for a second.</summary>
     private static readonly string[] walk =
-        ["{\"t\":0,\"held\":[]}", "{\"t\":3,\"held\":[\"W\"]}", "{\"t\":5,\"held\":[\"D\"]}", "{\"t\":6,\"held\":[]}"];
+        ["{\"t\":0,\"held\":[]}", "{\"t\":0.5,\"held\":[\"Escape\"]}", "{\"t\":0.6,\"held\":[]}", "{\"t\":3,\"held\":[\"W\"]}", "{\"t\":5,\"held\":[\"D\"]}", "{\"t\":6,\"held\":[]}"];
 
     [Fact]
     public void A_day_recorded_with_uneven_frame_steps_replays_headless_to_the_same_digest()
@@ -40,10 +40,10 @@ public class ReplayDigestTests : GameTest
     public static TheoryData<string, string[]> Changes => new()
     {
         { "the same input", walk },
-        { "forward a frame longer", ["{\"t\":0,\"held\":[]}", "{\"t\":3,\"held\":[\"W\"]}", "{\"t\":5.016667,\"held\":[\"D\"]}", "{\"t\":6,\"held\":[]}"] },
-        { "starting a second later", ["{\"t\":0,\"held\":[]}", "{\"t\":4,\"held\":[\"W\"]}", "{\"t\":6,\"held\":[\"D\"]}", "{\"t\":7,\"held\":[]}"] },
-        { "to the left instead", ["{\"t\":0,\"held\":[]}", "{\"t\":3,\"held\":[\"W\"]}", "{\"t\":5,\"held\":[\"A\"]}", "{\"t\":6,\"held\":[]}"] },
-        { "running", ["{\"t\":0,\"held\":[]}", "{\"t\":3,\"held\":[\"LeftShift\",\"W\"]}", "{\"t\":5,\"held\":[\"D\"]}", "{\"t\":6,\"held\":[]}"] },
+        { "forward a frame longer", ["{\"t\":0,\"held\":[]}", "{\"t\":0.5,\"held\":[\"Escape\"]}", "{\"t\":0.6,\"held\":[]}", "{\"t\":3,\"held\":[\"W\"]}", "{\"t\":5.016667,\"held\":[\"D\"]}", "{\"t\":6,\"held\":[]}"] },
+        { "starting a second later", ["{\"t\":0,\"held\":[]}", "{\"t\":0.5,\"held\":[\"Escape\"]}", "{\"t\":0.6,\"held\":[]}", "{\"t\":4,\"held\":[\"W\"]}", "{\"t\":6,\"held\":[\"D\"]}", "{\"t\":7,\"held\":[]}"] },
+        { "to the left instead", ["{\"t\":0,\"held\":[]}", "{\"t\":0.5,\"held\":[\"Escape\"]}", "{\"t\":0.6,\"held\":[]}", "{\"t\":3,\"held\":[\"W\"]}", "{\"t\":5,\"held\":[\"A\"]}", "{\"t\":6,\"held\":[]}"] },
+        { "running", ["{\"t\":0,\"held\":[]}", "{\"t\":0.5,\"held\":[\"Escape\"]}", "{\"t\":0.6,\"held\":[]}", "{\"t\":3,\"held\":[\"LeftShift\",\"W\"]}", "{\"t\":5,\"held\":[\"D\"]}", "{\"t\":6,\"held\":[]}"] },
     };
 
     [Theory]

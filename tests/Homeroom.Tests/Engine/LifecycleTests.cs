@@ -35,6 +35,26 @@ public class LifecycleTests : WorldTest
     }
 
     [Fact]
+    public void Switched_off_and_on_again_within_a_frame_it_still_gets_one_call_a_frame()
+    {
+        Time.fixedDeltaTime = 1f / 60f;
+        var r = new GameObject("a").AddComponent<Recorder>();
+        Tick();
+        for (var i = 0; i < 5; i++)
+        {
+            r.enabled = false;
+            r.enabled = true;
+            r.gameObject.SetActive(false);
+            r.gameObject.SetActive(true);
+            Tick();
+        }
+        r.Calls.Clear();
+        Tick();
+
+        Assert.Equal(["FixedUpdate", "Update", "LateUpdate"], r.Calls);
+    }
+
+    [Fact]
     public void A_build_delays_awake_until_every_component_is_attached()
     {
         string? seen = null;

@@ -194,7 +194,7 @@ public class GameControllerFlowTests : GameTest
         var passedIn = Controller;
         Assert.Equal(3, GameController.LevelIndex);
         RunSeconds(0.3);
-        TickUntil(() => GameController.Instance() is { } now && !ReferenceEquals(now, passedIn), 10);
+        TickSkippingCutScenes(() => GameController.Instance() is { } now && !ReferenceEquals(now, passedIn), 10);
         Assert.Equal(GameController.SCHOOL_SCENE, SceneManager.GetActiveScene().buildIndex);
         Assert.Equal(4, GameController.LevelIndex);
         Assert.Equal(4, GameController.LastPlayedLevel);
@@ -222,7 +222,7 @@ public class GameControllerFlowTests : GameTest
     {
         StartLevel(9);
         Controller.LevelPassed(0f);
-        TickUntil(() => SceneManager.GetActiveScene().buildIndex == GameController.HOME_SCENE, 20);
+        TickSkippingCutScenes(() => SceneManager.GetActiveScene().buildIndex == GameController.HOME_SCENE, 20);
         Assert.Equal(10, GameController.LastPlayedLevel);
         Assert.False(GameController.IsGameStarted);
         Assert.Equal(10, GameController.LevelToContinue);

@@ -82,6 +82,7 @@ internal sealed unsafe partial class RaylibRenderer : IDisposable
         depth.Dispose();
         depthStatic.Dispose();
         DisposeSkinned();
+        DisposeInterface();
     }
 
     private static bool ShadowsOn(Light? sun) => sun is not null && QualitySettings.GetQualityLevel() >= 1;

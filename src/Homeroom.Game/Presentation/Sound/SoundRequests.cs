@@ -13,6 +13,7 @@ public static class SoundRequests
     public const int KEPT_LINES = 16;
 
     private static readonly LatestKept<(string Key, int CharacterId)> phrases = new(KEPT_LINES);
+    private static readonly LatestKept<string> clips = new(KEPT_LINES);
 
     public static SoundMood Mood { get; private set; }
 
@@ -27,6 +28,25 @@ public static class SoundRequests
 
     /// <summary>The voice lines asked for, oldest first: the phrase key and who speaks it (0 the player).</summary>
     public static IReadOnlyCollection<(string Key, int CharacterId)> Phrases => phrases;
+
+    /// <summary>How often an interface button clicked.</summary>
+    public static int ButtonClicks { get; private set; }
+
+    /// <summary>The narrated clips asked for (cut-scene voices), oldest first, by resource path.</summary>
+    public static IReadOnlyCollection<string> Clips => clips;
+
+    public static void PlayButtonClick()
+    {
+        ButtonClicks++;
+        MissingPart.Skip("button click sound");
+    }
+
+    /// <summary>A narrated clip by resource path, on the interface's own voice.</summary>
+    public static void PlayClip(string path)
+    {
+        clips.Add(path);
+        MissingPart.Skip("cut-scene voices");
+    }
 
     /// <summary>Changes the mood; <paramref name="playNow"/> starts its theme at once.</summary>
     public static void SetMood(SoundMood mood, bool playNow)
@@ -54,6 +74,8 @@ public static class SoundRequests
         ThemeStarts = 0;
         Stops = 0;
         BodyHiddenJingles = 0;
+        ButtonClicks = 0;
         phrases.Clear();
+        clips.Clear();
     }
 }

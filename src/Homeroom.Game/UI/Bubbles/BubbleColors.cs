@@ -6,7 +6,7 @@ namespace Homeroom.Game.UI.Bubbles;
 /// </summary>
 public static class BubbleColors
 {
-    public static readonly Color white = Color.white;
-    public static readonly Color yellow = Color.FromHex("FFE14D");
-    public static readonly Color red = Color.FromHex("FF4A3D");
+    public static readonly Color white = new(1f, 1f, 1f, 1f);
+    public static readonly Color yellow = new(1f, 0.83137256f, 0.4627451f, 1f);
+    public static readonly Color red = new(1f, 0.57254905f, 0.57254905f, 1f);
 }

@@ -5,9 +5,10 @@ using Homeroom.Game.UI.Bubbles;
 namespace Homeroom.Game.UI.Hud;
 
 /// <summary>
-/// What the player's actions and the level's rules ask of the HUD, kept until a HUD takes it: the
-/// no-dialog notice, the pink fade, speech and task bubbles, the target panel and task pointers. Only
-/// the latest bubbles are kept, so nothing grows while no HUD takes them.
+/// What the player's actions and the level's rules ask of the HUD: the no-dialog notice, the pink
+/// fade, speech and task bubbles, the target panel and task pointers. Each request goes to the
+/// scene's HUD and is also kept (the latest bubbles only), so the bot and checks can read the task
+/// and the panel as a player reads them on screen.
 /// </summary>
 public sealed class HudRequests
 {
@@ -31,19 +32,20 @@ public sealed class HudRequests
     public void NoDialog()
     {
         NoDialogs++;
-        MissingPart.Skip($"HUD notice \"{NO_DIALOG_TEXT}\"");
+        HUD.Instance()?.NoDialog();
     }
 
     public void ShowPinkFade()
     {
         PinkFades++;
-        MissingPart.Skip("HUD pink fade");
+        HUD.Instance()?.ShowPinkFade();
     }
 
     public void AddSpeechBubble(string text, GameObject? target, Color color, BubbleType type, float seconds)
     {
         bubbles.Add(new SpeechBubbleRequest(text, target, color, type, seconds));
-        MissingPart.Skip("speech bubbles over speakers");
+        if (target is not null)
+            HUD.Instance()?.AddSpeechBubble(text, target, color, type, seconds);
     }
 
     /// <summary>The task bubbles asked for and not yet taken, oldest first.</summary>
@@ -65,11 +67,15 @@ public sealed class HudRequests
         TargetTitle = title;
         TargetInfo = info;
         IsTargetCrossed = false;
-        MissingPart.Skip("HUD target panel");
+        HUD.Instance()?.SetupTargetNpc(title, info);
     }
 
     /// <summary>Crosses out the target panel's portrait.</summary>
-    public void TargetDead() => IsTargetCrossed = true;
+    public void TargetDead()
+    {
+        IsTargetCrossed = true;
+        HUD.Instance()?.TargetDead();
+    }
 
     /// <summary>A task text over <paramref name="target"/> that then stays as the task line with <paramref name="icon"/>.</summary>
     public void AddTaskBubble(string text, GameObject? target, TaskIconKind icon)
@@ -77,18 +83,21 @@ public sealed class HudRequests
         var request = new TaskBubbleRequest(text, target, icon);
         taskBubbles.Add(request);
         CurrentTask = request;
-        MissingPart.Skip("HUD task bubbles");
+        if (target is not null)
+            HUD.Instance()?.AddTaskBubble(text, target, icon);
     }
 
-    /// <summary>A pointer to <paramref name="target"/> at <paramref name="height"/> above it; the caller keeps it and destroys it when done.</summary>
+    /// <summary>
+    /// A pointer to <paramref name="target"/> at <paramref name="height"/> above it; the caller keeps it
+    /// and destroys it when done. The pointer object is the HUD's on-screen icon when there is a HUD.
+    /// </summary>
     public GameObject AddTaskIcon(GameObject target, float height, string sprite)
     {
-        var go = new GameObject("TaskIcon");
+        var go = HUD.Instance()?.AddTaskIcon(target, height, sprite) ?? new GameObject("TaskIcon");
         var pointer = go.AddComponent<TaskPointer>();
         pointer.target = target;
         pointer.height = height;
         pointer.sprite = sprite;
-        MissingPart.Skip("HUD task pointers on screen");
         return go;
     }
 

@@ -183,7 +183,7 @@ public class ScrollViewTests : WorldTest
         List();
         var bar = Child<ProgressBar>("bar", view.transform, new Vector2(10, 300));
         var fill = Child<UITexture>("fill", bar.transform, Vector2.Zero);
-        fill.stretch = true;
+        fill.stretch = UIStretch.Both;
         bar.foreground = fill;
         view.verticalBar = bar;
 

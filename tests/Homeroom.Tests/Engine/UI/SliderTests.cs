@@ -23,9 +23,9 @@ public class SliderTests : WorldTest
             _ => new Vector2(200, 200),
         };
         var bar = Child<T>("bar", root, size);
-        Child<UITexture>("back", bar.transform, Vector2.Zero).stretch = true;
+        Child<UITexture>("back", bar.transform, Vector2.Zero).stretch = UIStretch.Both;
         var fill = Child<UITexture>("fill", bar.transform, Vector2.Zero);
-        fill.stretch = true;
+        fill.stretch = UIStretch.Both;
         fill.fillDirection = direction;
         fill.invert = invert;
         fill.depth = 1;

@@ -28,7 +28,7 @@ public class WidgetLayoutTests : WorldTest
         var clock = Add<UITexture>("clock", root, new Vector2(300, 60), new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -10));
         var panel = Add<UITexture>("target", root, new Vector2(260, 120), new Vector2(0, 1), new Vector2(0, 1), new Vector2(20, -20));
         var shade = Add<UITexture>("shade", root, Vector2.Zero, Vector2.One * 0.5f, Vector2.One * 0.5f, Vector2.Zero);
-        shade.stretch = true;
+        shade.stretch = UIStretch.Both;
         Tick();
 
         var window = new UIRect(0, 0, width, height);

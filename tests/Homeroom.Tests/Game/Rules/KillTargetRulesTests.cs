@@ -23,7 +23,8 @@ public class KillTargetRulesTests : RulesScene
         Assert.Null(Hud.CurrentTask);
         Assert.Equal(I18n.GetString("level.1.goal_title"), Hud.TargetTitle);
         Assert.Equal(I18n.GetString("level.1.goal_info"), Hud.TargetInfo);
-        Assert.Equal((SoundMood.gameplayTheme, 1), (SoundRequests.Mood, SoundRequests.ThemeStarts));
+        // The opening cut scene's story theme, then the day's own.
+        Assert.Equal((SoundMood.gameplayTheme, 2), (SoundRequests.Mood, SoundRequests.ThemeStarts));
         Assert.Contains(LogLines, l => l.EndsWith("Set:beforeLessons"));
 
         RunSeconds(ConditionsControllerKillTarget.TASK_DELAY);

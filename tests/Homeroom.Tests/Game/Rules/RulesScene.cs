@@ -55,7 +55,7 @@ public abstract class RulesScene : GameTest
     {
         var from = GameController.Instance();
         var scene = passed < GameController.LEVELS_QUANTITY ? GameController.SCHOOL_SCENE : GameController.HOME_SCENE;
-        TickUntil(() => GameController.Instance() is { } now && !ReferenceEquals(now, from)
+        TickSkippingCutScenes(() => GameController.Instance() is { } now && !ReferenceEquals(now, from)
             && SceneManager.GetActiveScene().buildIndex == scene, frames);
     }
 
