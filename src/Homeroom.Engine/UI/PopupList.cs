@@ -20,8 +20,12 @@ public sealed class PopupList : Behaviour
 
     public Color itemColor = new(0.22f, 0.22f, 0.26f);
 
+    /// <summary>The size of the items' text.</summary>
+    public float fontSize = 24f;
+
     private string? chosen;
     private GameObject? shade;
+    private Label? face;
 
     /// <summary>Raised with the item chosen when it differs from the one before.</summary>
     public event Action<string>? onChange;
@@ -34,8 +38,20 @@ public sealed class PopupList : Behaviour
             if (value == chosen)
                 return;
             chosen = value;
+            Show();
             if (value is not null)
                 onChange?.Invoke(value);
+        }
+    }
+
+    /// <summary>The text on the face, which shows the item chosen.</summary>
+    public Label? label
+    {
+        get => face;
+        set
+        {
+            face = value;
+            Show();
         }
     }
 
@@ -46,10 +62,10 @@ public sealed class PopupList : Behaviour
 
     public void Open()
     {
-        if (isOpen || GetComponent<Widget>() is not { } face)
+        if (isOpen || GetComponent<Widget>() is not { } button)
             return;
         shade = PopupListPanel.Shade(Close);
-        openList = PopupListPanel.List(this, shade.transform, face.InterfaceRect);
+        openList = PopupListPanel.List(this, shade.transform, button.InterfaceRect);
     }
 
     public void Close()
@@ -83,4 +99,10 @@ public sealed class PopupList : Behaviour
     }
 
     protected internal override void OnDisable() => Close();
+
+    private void Show()
+    {
+        if (face is not null)
+            face.text = chosen ?? "";
+    }
 }

@@ -4,11 +4,14 @@ namespace Homeroom.Engine;
 
 /// <summary>
 /// Builds an open popup list: a see-through sheet over the whole screen that takes the presses
-/// outside the list, and on it the list as a view onto a column of item buttons, cut to the room the
-/// screen has beside the popup's face.
+/// outside the list, and on it the list as a view onto a column of item buttons with their text, cut
+/// to the room the screen has beside the popup's face.
 /// </summary>
 internal static class PopupListPanel
 {
+    /// <summary>Room left and right of an item's text.</summary>
+    private const float TEXT_MARGIN = 10f;
+
     public static GameObject Shade(Action onPress)
     {
         var shade = new GameObject("popup shade");
@@ -61,6 +64,15 @@ internal static class PopupListPanel
         w.size = new(width, popup.itemHeight);
         w.anchor = w.pivot = new(0.5f, 1f);
         go.AddComponent<Button>().onClick += () => popup.Choose(text);
+        var caption = new GameObject("text");
+        caption.transform.SetParent(go.transform, false);
+        var label = caption.AddComponent<Label>();
+        label.stretch = UIStretch.Both;
+        label.size = new(-2f * TEXT_MARGIN, 0f);
+        label.text = text;
+        label.fontSize = popup.fontSize;
+        label.alignment = TextAlign.Left;
+        label.overflow = LabelOverflow.ClampWithEllipsis;
         return w;
     }
 

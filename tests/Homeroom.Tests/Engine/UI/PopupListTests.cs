@@ -17,6 +17,9 @@ public class PopupListTests : WorldTest
         popup = go.AddComponent<PopupList>();
         popup.items.AddRange(["walk", "run", "sneak", "crawl"]);
         popup.onChange += changes.Add;
+        var text = new GameObject("text");
+        text.transform.SetParent(go.transform, false);
+        popup.label = text.AddComponent<Label>();
         Tick();
     }
 
@@ -42,13 +45,18 @@ public class PopupListTests : WorldTest
 
         Tap(new Vector2(640, 360));
         Assert.True(popup.isOpen);
-        Assert.Equal("item crawl", UISystem.Current.Placed[^1].widget.name);
+        Assert.Equal("crawl", Assert.IsType<Label>(UISystem.Current.Placed[^1].widget).text);
+        var shown = popup.openList!.GetComponentsInChildren<Label>().Select(l => (l.text, l.InterfaceRect.center.Y)).ToList();
+        Assert.Equal([("walk", -40f), ("run", -80f), ("sneak", -120f), ("crawl", -160f)], shown);
         Tap(new Vector2(640, 380 + 40 * 2 + 20));
 
         Assert.False(popup.isOpen);
         Assert.Equal("sneak", popup.value);
+        Assert.Equal("sneak", popup.label!.text);
         Assert.Equal(["sneak"], changes);
         Assert.DoesNotContain(UISystem.Current.Placed, p => p.widget.name.StartsWith("item"));
+        popup.value = "run";
+        Assert.Equal("run", popup.label.text);
     }
 
     [Theory]
