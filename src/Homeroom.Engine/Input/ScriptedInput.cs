@@ -20,6 +20,9 @@ public sealed class ScriptedInput : IInputSource
 
     public void MoveMouse(Vector2 position) => state.MousePosition = position;
 
+    /// <summary>Turns the wheel by <paramref name="notches"/> each frame until set back to zero.</summary>
+    public void SetScroll(float notches) => state.Scroll = notches;
+
     public void SetLeftStick(Vector2 value) => state.LeftStick = value;
 
     /// <summary>Puts finger <paramref name="fingerId"/> down at <paramref name="position"/>, or moves it there.</summary>

@@ -7,7 +7,7 @@ namespace Homeroom.Engine;
 /// smaller while held, greyed when off, and raising <see cref="onClick"/> when a press is lifted on
 /// it (or the keyboard presses it while it has the focus).
 /// </summary>
-public sealed class Button : Behaviour, IPressHandler, IClickHandler, IHoverHandler
+public sealed class Button : Behaviour, IPressHandler, IClickHandler, IHoverHandler, IFocusable
 {
     private const float PRESSED_SCALE = 0.94f;
 
@@ -58,6 +58,12 @@ public sealed class Button : Behaviour, IPressHandler, IClickHandler, IHoverHand
         if (isEnabledFlag && isActiveAndEnabled)
             onClick?.Invoke();
     }
+
+    public bool canFocus => isEnabledFlag && isActiveAndEnabled;
+
+    public void Submit() => Click();
+
+    public bool TakeArrow(KeyCode key) => false;
 
     /// <summary>Forgets every listener of <see cref="onClick"/>.</summary>
     public void ClearClickListeners() => onClick = null;

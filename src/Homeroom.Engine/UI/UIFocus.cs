@@ -3,10 +3,11 @@ using System.Numerics;
 namespace Homeroom.Engine;
 
 /// <summary>
-/// Keyboard focus among the buttons of the topmost layer that has any (a dialog over the HUD takes
+/// Keyboard focus among the controls of the topmost layer that has any (a dialog over the HUD takes
 /// the keys from the HUD): Tab and Shift+Tab step through them in drawing order, the arrow keys move
-/// to the nearest one that way, and Return or Space presses the focused one. The focus ring shows
-/// only once the keyboard has been used, and the mouse moves the focus to the button it is over.
+/// to the nearest one that way unless the focused control uses them (a slider), and Return or Space
+/// presses the focused one. The focus ring shows only once the keyboard has been used, and the mouse
+/// moves the focus to the control it is over.
 /// </summary>
 public sealed class UIFocus
 {
@@ -14,10 +15,12 @@ public sealed class UIFocus
     private const float RING_GAP = 4f;
     private static readonly Color ringColor = new(1f, 0.85f, 0.35f, 0.95f);
 
-    private readonly List<(Button Button, PlacedWidget Placed)> candidates = new();
+    private static readonly KeyCode[] arrows = [KeyCode.UpArrow, KeyCode.DownArrow, KeyCode.LeftArrow, KeyCode.RightArrow];
 
-    /// <summary>The button that Return or Space would press.</summary>
-    public Button? focused { get; private set; }
+    private readonly List<(IFocusable Control, PlacedWidget Placed)> candidates = new();
+
+    /// <summary>The control that Return or Space would press.</summary>
+    public IFocusable? focused { get; private set; }
 
     /// <summary>Whether the ring is shown: the keyboard has moved the focus since the mouse last did.</summary>
     public bool ringShown { get; private set; }
@@ -29,23 +32,25 @@ public sealed class UIFocus
         candidates.Clear();
     }
 
-    /// <summary>Hands the focus to <paramref name="button"/> (the mouse went over it).</summary>
-    public void FocusByPointer(Button button)
+    /// <summary>Hands the focus to <paramref name="control"/> (the mouse went over it).</summary>
+    public void FocusByPointer(IFocusable control)
     {
-        focused = button;
+        focused = control;
         ringShown = false;
     }
 
     internal void Update(IReadOnlyList<PlacedWidget> placed)
     {
         Collect(placed);
-        if (focused is not null && !candidates.Exists(c => c.Button == focused))
+        if (focused is not null && !candidates.Exists(c => c.Control == focused))
             focused = null;
         if (candidates.Count == 0)
             return;
         var back = Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift);
         if (Input.GetKeyDown(KeyCode.Tab))
             Step(back ? -1 : 1);
+        else if (focused is not null && PressedArrow() is { } arrow && focused.TakeArrow(arrow))
+            ringShown = true;
         else if (Input.GetKeyDown(KeyCode.UpArrow))
             Move(new Vector2(0, 1));
         else if (Input.GetKeyDown(KeyCode.DownArrow))
@@ -55,7 +60,7 @@ public sealed class UIFocus
         else if (Input.GetKeyDown(KeyCode.RightArrow))
             Move(new Vector2(1, 0));
         else if (ringShown && focused is not null && (Input.GetKeyUp(KeyCode.Return) || Input.GetKeyUp(KeyCode.KeypadEnter) || Input.GetKeyUp(KeyCode.Space)))
-            focused.Click();
+            focused.Submit();
     }
 
     internal void Fill(UIDrawList list, IReadOnlyList<PlacedWidget> placed, in Matrix3x2 toScreen)
@@ -90,7 +95,7 @@ public sealed class UIFocus
         for (var i = placed.Count - 1; i >= 0; i--)
         {
             var p = placed[i];
-            if (p.alpha <= 0.01f || p.widget.GetComponent<Button>() is not { isEnabled: true } b || !b.isActiveAndEnabled)
+            if (p.alpha <= 0.01f || p.widget.GetComponent<IFocusable>() is not { canFocus: true } control)
                 continue;
             var root = TopWidget(p.widget.transform);
             if (layer < 0)
@@ -99,7 +104,7 @@ public sealed class UIFocus
                 layerRoot = root;
             }
             if (root == layerRoot)
-                candidates.Insert(0, (b, p));
+                candidates.Insert(0, (control, p));
         }
     }
 
@@ -116,9 +121,9 @@ public sealed class UIFocus
 
     private void Step(int direction)
     {
-        var i = focused is null ? -1 : candidates.FindIndex(c => c.Button == focused);
+        var i = focused is null ? -1 : candidates.FindIndex(c => c.Control == focused);
         var next = i < 0 ? (direction > 0 ? 0 : candidates.Count - 1) : (i + direction + candidates.Count) % candidates.Count;
-        focused = candidates[next].Button;
+        focused = candidates[next].Control;
         ringShown = true;
     }
 
@@ -129,12 +134,12 @@ public sealed class UIFocus
             Step(1);
             return;
         }
-        var from = Centre(candidates.Find(c => c.Button == focused).Placed);
-        Button? best = null;
+        var from = Centre(candidates.Find(c => c.Control == focused).Placed);
+        IFocusable? best = null;
         var bestScore = float.MaxValue;
-        foreach (var (button, p) in candidates)
+        foreach (var (control, p) in candidates)
         {
-            if (button == focused)
+            if (control == focused)
                 continue;
             var d = Centre(p) - from;
             var along = Vector2.Dot(d, direction);
@@ -145,12 +150,22 @@ public sealed class UIFocus
             if (score < bestScore)
             {
                 bestScore = score;
-                best = button;
+                best = control;
             }
         }
         if (best is not null)
             focused = best;
         ringShown = true;
+    }
+
+    private static KeyCode? PressedArrow()
+    {
+        foreach (var key in arrows)
+        {
+            if (Input.GetKeyDown(key))
+                return key;
+        }
+        return null;
     }
 
     private static Vector2 Centre(PlacedWidget p) => Vector2.Transform(p.rect.center, p.matrix);

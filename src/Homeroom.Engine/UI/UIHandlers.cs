@@ -11,7 +11,10 @@ public interface IPointerHandler
 {
 }
 
-/// <summary>A finger (or the mouse) went down on the control, or the one that did was lifted anywhere.</summary>
+/// <summary>
+/// A finger (or the mouse) went down on the control, or the one that did was lifted anywhere, or it
+/// was handed over to a control up the tree that drags (no click follows then).
+/// </summary>
 public interface IPressHandler : IPointerHandler
 {
     void OnPress(bool pressed, int touchId, Vector2 screenPosition);
@@ -23,7 +26,7 @@ public interface IClickHandler : IPointerHandler
     void OnClick(int touchId, Vector2 screenPosition);
 }
 
-/// <summary>A finger that went down on the control moved by <c>delta</c> pixels.</summary>
+/// <summary>A finger that went down on the control (or was handed over to it) moved by <c>delta</c> pixels.</summary>
 public interface IDragHandler : IPointerHandler
 {
     void OnDrag(Vector2 delta, int touchId, Vector2 screenPosition);
@@ -35,7 +38,7 @@ public interface IHoverHandler : IPointerHandler
     void OnHover(bool over);
 }
 
-/// <summary>The mouse wheel turned over the control: positive away from the player.</summary>
+/// <summary>The mouse wheel turned over the control or a child that takes no turns: positive away from the player.</summary>
 public interface IScrollHandler : IPointerHandler
 {
     void OnScroll(float delta);

@@ -36,6 +36,13 @@ public sealed class UIRoot : Component
         return root?.pixelSizeAdjustment ?? GetPixelSizeAdjustment(DEFAULT_MINIMUM_HEIGHT, DEFAULT_MINIMUM_WIDTH, Screen.width, Screen.height);
     }
 
+    /// <summary>A window pixel in interface units of the running root.</summary>
+    public static Vector2 PixelToInterface(Vector2 pixel)
+    {
+        var k = CurrentPixelSizeAdjustment();
+        return new Vector2((pixel.X - Screen.width * 0.5f) * k, (Screen.height * 0.5f - pixel.Y) * k);
+    }
+
     /// <summary>Interface units per pixel for a screen <paramref name="screenHeight"/> pixels high.</summary>
     public static float GetPixelSizeAdjustment(float minimumHeight, int screenHeight) =>
         screenHeight > 0 && minimumHeight > 0 ? minimumHeight / screenHeight : 1f;

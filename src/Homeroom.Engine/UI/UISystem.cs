@@ -6,13 +6,19 @@ namespace Homeroom.Engine;
 /// The interface's frame work: before Update it hands this frame's presses, drags, hovers and wheel
 /// turns to the topmost control under each finger, which keeps the finger until it lifts; after
 /// LateUpdate it lays the widgets out and, when a window draws, fills the draw list.
+/// A control that takes no drags (a button in a list) gives its finger up, once it has travelled
+/// <see cref="DRAG_HANDOVER_PIXELS"/>, to the nearest control up the tree that does (the list), and
+/// the wheel over a control that takes no turns goes up the tree the same way.
 /// </summary>
 public sealed class UISystem : WorldSystem
 {
+    /// <summary>How far a finger travels before a drag is taken from a control that cannot drag; less is a tap.</summary>
+    public const float DRAG_HANDOVER_PIXELS = 8f;
+
     private readonly List<Widget> registered = new();
     private readonly List<Widget> followers = new();
     private readonly UITreeWalk walk = new();
-    private readonly Dictionary<int, GameObject> pressedBy = new();
+    private readonly Dictionary<int, (GameObject Control, Vector2 DownAt)> pressedBy = new();
     private readonly HashSet<int> claimed = new();
     private readonly List<int> lifted = new();
     private GameObject? hovered;
@@ -46,7 +52,7 @@ public sealed class UISystem : WorldSystem
     /// <summary>The control under a window pixel: the topmost press-taking widget there, or null.</summary>
     public GameObject? ControlAt(Vector2 screenPixel)
     {
-        var point = ToInterface(screenPixel);
+        var point = UIRoot.PixelToInterface(screenPixel);
         var placed = walk.Placed;
         for (var i = placed.Count - 1; i >= 0; i--)
         {
@@ -132,20 +138,35 @@ public sealed class UISystem : WorldSystem
             case TouchPhase.Began:
                 if (ControlAt(t.position) is not { } control)
                     return;
-                pressedBy[t.fingerId] = control;
+                pressedBy[t.fingerId] = (control, t.position);
                 claimed.Add(t.fingerId);
                 Send<IPressHandler>(control, h => h.OnPress(true, t.fingerId, t.position));
                 break;
-            case TouchPhase.Moved when pressedBy.TryGetValue(t.fingerId, out var dragged):
-                Send<IDragHandler>(dragged, h => h.OnDrag(t.deltaPosition, t.fingerId, t.position));
+            case TouchPhase.Moved when pressedBy.TryGetValue(t.fingerId, out var press):
+                if (Takes<IDragHandler>(press.Control))
+                    Send<IDragHandler>(press.Control, h => h.OnDrag(t.deltaPosition, t.fingerId, t.position));
+                else if (Vector2.Distance(t.position, press.DownAt) > DRAG_HANDOVER_PIXELS && Nearest<IDragHandler>(press.Control) is { } dragger)
+                    HandOver(t, press, dragger);
                 break;
             case TouchPhase.Ended when pressedBy.Remove(t.fingerId, out var pressed):
                 lifted.Add(t.fingerId);
-                Send<IPressHandler>(pressed, h => h.OnPress(false, t.fingerId, t.position));
-                if (!pressed.IsDestroyed && ControlAt(t.position) == pressed)
-                    Send<IClickHandler>(pressed, h => h.OnClick(t.fingerId, t.position));
+                Send<IPressHandler>(pressed.Control, h => h.OnPress(false, t.fingerId, t.position));
+                if (!pressed.Control.IsDestroyed && ControlAt(t.position) == pressed.Control)
+                    Send<IClickHandler>(pressed.Control, h => h.OnClick(t.fingerId, t.position));
                 break;
         }
+    }
+
+    /// <summary>
+    /// The pressed control is let go without a click, and the dragging one is pressed where the finger
+    /// went down and dragged to where it is, so what it moves stays under the finger.
+    /// </summary>
+    private void HandOver(Touch t, (GameObject Control, Vector2 DownAt) press, GameObject dragger)
+    {
+        pressedBy[t.fingerId] = (dragger, press.DownAt);
+        Send<IPressHandler>(press.Control, h => h.OnPress(false, t.fingerId, t.position));
+        Send<IPressHandler>(dragger, h => h.OnPress(true, t.fingerId, press.DownAt));
+        Send<IDragHandler>(dragger, h => h.OnDrag(t.position - press.DownAt, t.fingerId, t.position));
     }
 
     private void UpdateHover()
@@ -159,10 +180,10 @@ public sealed class UISystem : WorldSystem
             if (now is not null)
                 Send<IHoverHandler>(now, h => h.OnHover(true));
         }
-        if (now is not null && Input.mouseScrollDelta != 0f)
+        if (now is not null && Input.mouseScrollDelta != 0f && Nearest<IScrollHandler>(now) is { } scrolled)
         {
             var delta = Input.mouseScrollDelta;
-            Send<IScrollHandler>(now, h => h.OnScroll(delta));
+            Send<IScrollHandler>(scrolled, h => h.OnScroll(delta));
         }
     }
 
@@ -177,6 +198,29 @@ public sealed class UISystem : WorldSystem
         return hit;
     }
 
+    /// <summary>The object itself or the nearest one up the tree with a working <typeparamref name="T"/>.</summary>
+    private static GameObject? Nearest<T>(GameObject from) where T : class
+    {
+        for (var t = from.IsDestroyed ? null : from.transform; t is not null; t = t.parent)
+        {
+            if (Takes<T>(t.gameObject))
+                return t.gameObject;
+        }
+        return null;
+    }
+
+    private static bool Takes<T>(GameObject target) where T : class
+    {
+        if (target.IsDestroyed)
+            return false;
+        foreach (var h in target.GetComponents<T>())
+        {
+            if (h is not Behaviour b || b.isActiveAndEnabled)
+                return true;
+        }
+        return false;
+    }
+
     private static void Send<T>(GameObject target, Action<T> send) where T : class
     {
         if (target.IsDestroyed)
@@ -186,12 +230,6 @@ public sealed class UISystem : WorldSystem
             if (h is not Behaviour b || b.isActiveAndEnabled)
                 send(h);
         }
-    }
-
-    private static Vector2 ToInterface(Vector2 pixel)
-    {
-        var k = UIRoot.CurrentPixelSizeAdjustment();
-        return new Vector2((pixel.X - Screen.width * 0.5f) * k, (Screen.height * 0.5f - pixel.Y) * k);
     }
 
     private static UIRect ToScreenRect(UIRect r, in Matrix3x2 toScreen)

@@ -75,6 +75,10 @@ public class Widget : Behaviour
     public bool ContainsInterfacePoint(Vector2 point) =>
         Matrix3x2.Invert(LocalToInterface, out var inverse) && LocalRect.Contains(Vector2.Transform(point, inverse));
 
+    /// <summary>A window pixel in this widget's own space, where <see cref="LocalRect"/> is.</summary>
+    public Vector2 PixelToLocal(Vector2 screenPixel) =>
+        Matrix3x2.Invert(LocalToInterface, out var inverse) ? Vector2.Transform(UIRoot.PixelToInterface(screenPixel), inverse) : Vector2.Zero;
+
     /// <summary>
     /// Called after every LateUpdate, cameras included, and before the interface is laid out: the
     /// place for widgets that follow something in the world.

@@ -2,13 +2,15 @@ namespace Homeroom.Tests.Engine.Overlay;
 
 public class WidgetInputTests : WorldTest
 {
-    private sealed class Recorder : Behaviour, IPressHandler, IDragHandler
+    private sealed class Recorder : Behaviour, IPressHandler, IDragHandler, IScrollHandler
     {
         public readonly List<string> events = new();
 
         public void OnPress(bool pressed, int touchId, Vector2 screenPosition) => events.Add($"{(pressed ? "down" : "up")} {touchId} {screenPosition}");
 
         public void OnDrag(Vector2 delta, int touchId, Vector2 screenPosition) => events.Add($"drag {touchId} {delta}");
+
+        public void OnScroll(float delta) => events.Add($"wheel {delta}");
     }
 
     private static Button MakeButton(string name, Transform parent, Vector2 position, int depth)
@@ -99,6 +101,44 @@ public class WidgetInputTests : WorldTest
         Assert.Equal(["down 3 <640, 360>", "drag 3 <260, -160>", "up 3 <900, 200>"], recorder.events);
         Assert.False(UISystem.Current.IsClaimed(3));
         Assert.False(UISystem.Current.IsClaimed(4));
+    }
+
+    [Fact]
+    public void A_button_keeps_a_tap_but_hands_a_drag_and_the_wheel_to_the_dragging_control_it_sits_in()
+    {
+        var root = Root();
+        var list = new GameObject("list");
+        list.transform.SetParent(root, false);
+        list.AddComponent<UITexture>().size = new Vector2(400, 400);
+        var recorder = list.AddComponent<Recorder>();
+        var button = MakeButton("item", list.transform, Vector2.Zero, 0);
+        var clicks = 0;
+        button.onClick += () => clicks++;
+        Tick();
+
+        Input.SetTouch(1, new Vector2(640, 360));
+        Tick();
+        Input.SetTouch(1, new Vector2(640, 365));
+        Tick();
+        Input.ReleaseTouch(1);
+        Tick();
+        Assert.Equal(1, clicks);
+        Assert.Empty(recorder.events);
+
+        Input.SetTouch(2, new Vector2(640, 360));
+        Tick();
+        Input.SetTouch(2, new Vector2(640, 380));
+        Tick();
+        Assert.False(button.isPressed);
+        Input.SetTouch(2, new Vector2(640, 390));
+        Tick();
+        Input.ReleaseTouch(2);
+        Input.MoveMouse(new Vector2(640, 360));
+        Input.SetScroll(1f);
+        Tick();
+
+        Assert.Equal(1, clicks);
+        Assert.Equal(["down 2 <640, 360>", "drag 2 <0, 20>", "drag 2 <0, 10>", "up 2 <640, 390>", "wheel 1"], recorder.events);
     }
 
     [Fact]
