@@ -30,6 +30,9 @@ public sealed class UISystem : WorldSystem
 
     public UIDrawList DrawList { get; } = new();
 
+    /// <summary>Hides the whole interface (for a clean picture of the world): nothing is drawn or pressed.</summary>
+    public bool hidden { get; set; }
+
     public UIFocus Focus { get; } = new();
 
     /// <summary>The widgets in drawing order as last laid out.</summary>
@@ -52,6 +55,8 @@ public sealed class UISystem : WorldSystem
     /// <summary>The control under a window pixel: the topmost press-taking widget there, or null.</summary>
     public GameObject? ControlAt(Vector2 screenPixel)
     {
+        if (hidden)
+            return null;
         var point = UIRoot.PixelToInterface(screenPixel);
         var placed = walk.Placed;
         for (var i = placed.Count - 1; i >= 0; i--)
@@ -96,6 +101,8 @@ public sealed class UISystem : WorldSystem
     {
         walk.Walk(registered);
         DrawList.Clear();
+        if (hidden)
+            return DrawList;
         var toScreen = UIRoot.InterfaceToScreenMatrix(UIRoot.CurrentPixelSizeAdjustment());
         UIRect? clip = null;
         foreach (var p in walk.Placed)

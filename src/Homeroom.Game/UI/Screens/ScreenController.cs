@@ -16,6 +16,9 @@ public sealed class ScreenController : Behaviour
     public const string LOADING_SCREEN_PATH = "Screens/LoadingScreen";
     public const string EXAM_SCREEN_PATH = "Screens/Tests/Exam-Test-Screen";
 
+    /// <summary>Shows or hides the whole interface, for a clean picture of the school.</summary>
+    public const KeyCode HIDE_INTERFACE_KEY = KeyCode.F2;
+
     public GameObject? dialogScreen;
     public GameObject? dialogLabel;
     public GameObject? loadingScreen;
@@ -117,6 +120,8 @@ public sealed class ScreenController : Behaviour
 
     protected override void Update()
     {
+        if (Input.GetKeyDown(HIDE_INTERFACE_KEY))
+            UISystem.Current.hidden = !UISystem.Current.hidden;
         if (!Input.GetKeyUp(KeyCode.Escape) || UIRoot.Find() is null)
             return;
         if (CutSceneScreen.TopOpen() is { } cutScene)
