@@ -39,6 +39,25 @@ public sealed class UIFocus
         ringShown = false;
     }
 
+    private static readonly KeyCode[] focusKeys = [KeyCode.Tab, KeyCode.UpArrow, KeyCode.DownArrow, KeyCode.LeftArrow, KeyCode.RightArrow];
+    private static readonly KeyCode[] submitKeys = [KeyCode.Return, KeyCode.KeypadEnter, KeyCode.Space];
+
+    /// <summary>Whether a key that moves or uses the focus went down or up this frame.</summary>
+    internal static bool AnyFocusKey()
+    {
+        foreach (var k in focusKeys)
+        {
+            if (Input.GetKeyDown(k))
+                return true;
+        }
+        foreach (var k in submitKeys)
+        {
+            if (Input.GetKeyUp(k))
+                return true;
+        }
+        return false;
+    }
+
     internal void Update(IReadOnlyList<PlacedWidget> placed)
     {
         Collect(placed);

@@ -22,6 +22,7 @@ public sealed class UISystem : WorldSystem
     private readonly HashSet<int> claimed = new();
     private readonly List<int> lifted = new();
     private GameObject? hovered;
+    private bool laidOut;
 
     /// <summary>Draws after everything else (cameras, HUD followers).</summary>
     public override int Order => 1000;
@@ -36,7 +37,14 @@ public sealed class UISystem : WorldSystem
     public UIFocus Focus { get; } = new();
 
     /// <summary>The widgets in drawing order as last laid out.</summary>
-    public IReadOnlyList<PlacedWidget> Placed => walk.Placed;
+    public IReadOnlyList<PlacedWidget> Placed
+    {
+        get
+        {
+            EnsureLaidOut();
+            return walk.Placed;
+        }
+    }
 
     /// <summary>Whether a finger went down on the interface; such a finger is not the game's to use.</summary>
     public bool IsClaimed(int touchId) => claimed.Contains(touchId);
@@ -58,7 +66,7 @@ public sealed class UISystem : WorldSystem
         if (hidden)
             return null;
         var point = UIRoot.PixelToInterface(screenPixel);
-        var placed = walk.Placed;
+        var placed = Placed;
         for (var i = placed.Count - 1; i >= 0; i--)
         {
             var p = placed[i];
@@ -73,11 +81,14 @@ public sealed class UISystem : WorldSystem
         foreach (var id in lifted)
             claimed.Remove(id);
         lifted.Clear();
-        walk.Walk(registered);
+        // Laid out only when something asks where the widgets are: a headless day with no pointer pays nothing.
+        laidOut = false;
         foreach (var t in Input.touches)
             Dispatch(t);
-        UpdateHover();
-        Focus.Update(walk.Placed);
+        if (Application.isWindowed || Input.mouseDelta != Vector2.Zero || Input.mouseScrollDelta != 0f || hovered is not null)
+            UpdateHover();
+        if (UIFocus.AnyFocusKey())
+            Focus.Update(Placed);
     }
 
     public override void LateFrame()
@@ -89,17 +100,18 @@ public sealed class UISystem : WorldSystem
             if (w.isActiveAndEnabled)
                 w.BeforeLayout();
         }
-        // Headless runs draw nothing, so only the layout is brought up to date there.
+        // Headless runs draw nothing; the layout is made when something asks for it.
         if (Application.isWindowed)
             FillDrawList();
         else
-            walk.Walk(registered);
+            laidOut = false;
     }
 
     /// <summary>Lays the widgets out now and fills <see cref="DrawList"/> with their picture.</summary>
     public UIDrawList FillDrawList()
     {
         walk.Walk(registered);
+        laidOut = true;
         DrawList.Clear();
         if (hidden)
             return DrawList;
@@ -122,6 +134,14 @@ public sealed class UISystem : WorldSystem
             DrawList.PopClip();
         Focus.Fill(DrawList, walk.Placed, toScreen);
         return DrawList;
+    }
+
+    private void EnsureLaidOut()
+    {
+        if (laidOut)
+            return;
+        walk.Walk(registered);
+        laidOut = true;
     }
 
     public override void SceneReplaced() => Forget();
