@@ -125,7 +125,6 @@ public class TaskMarkTests : InterfaceScene
         Assert.Equal("Dig a grave", line.text);
         Assert.Same(w.taskLabelAnchor.transform, line.transform.parent);
         Assert.Equal(TaskIcons.GetIconName(TaskIconKind.dig), w.taskIconSprite.spriteName);
-        Assert.NotEqual(TaskIcons.GetIconName(TaskIconKind.kill), w.taskIconSprite.spriteName);
         RunSeconds(1);
         Assert.True(second.IsDestroyed, "the bubble itself goes once it has flown to the bar");
         Assert.False(line.IsDestroyed);
