@@ -1,7 +1,5 @@
 using Homeroom.Game.UI.Hud;
 
-using Homeroom.Game.Foundation;
-
 namespace Homeroom.Game.UI.Bubbles;
 
 /// <summary>
@@ -22,6 +20,8 @@ public sealed class SpeechBubbleWithTask : Widget
     public HUD? hud;
 
     private bool docked;
+    private TaskIconKind taskIcon;
+    private float waited;
 
     public void Init(HUD owner, string text, GameObject over, TaskIconKind icon)
     {
@@ -32,9 +32,23 @@ public sealed class SpeechBubbleWithTask : Widget
             label.text = text;
         if (texture is not null)
             texture.color = BubbleColors.white;
+        taskIcon = icon;
+        waited = 0f;
         BeforeLayout();
-        StartCoroutine(Actions.DelayCall(Dock, delay));
-        StartCoroutine(Actions.DelayCall(() => owner.ShowTaskIcon(icon), delay));
+    }
+
+    // Counted here rather than in a coroutine: the HUD put away for a pause switches the bubble
+    // off, which would end a coroutine and leave the task for ever undocked.
+    protected override void Update()
+    {
+        if (docked)
+            return;
+        waited += Time.deltaTime;
+        if (waited < delay)
+            return;
+        Dock();
+        if (hud is { IsDestroyed: false })
+            hud.ShowTaskIcon(taskIcon);
     }
 
     protected override void BeforeLayout()
