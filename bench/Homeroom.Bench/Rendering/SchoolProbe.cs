@@ -53,6 +53,8 @@ internal static class SchoolProbe
         GameController.LevelIndex = 1;
         var quality = QualitySettings.GetQualityLevel();
         SceneManager.LoadSceneImmediate(GameController.SCHOOL_SCENE);
+        // Measured as play looks: the HUD up over the view, the opening cut scene already skipped.
+        SkipCutScenesOnStart.Add();
         // The game applies the stored quality and frame lock while it loads; the probe measures unlocked at its own quality.
         QualitySettings.SetQualityLevel(quality);
         Application.targetFrameRate = -1;

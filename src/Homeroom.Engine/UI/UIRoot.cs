@@ -4,24 +4,25 @@ namespace Homeroom.Engine;
 
 /// <summary>
 /// The interface root, on the object named "UI Root". Interface units are chosen so that the screen
-/// is at least <see cref="minimumHeight"/> units high and <see cref="minimumWidth"/> units wide, so a
-/// layout made for 1280x720 shrinks as a whole in a small or narrow window instead of overlapping.
+/// is at least <see cref="minimumHeight"/> units high and <see cref="minimumAspect"/> times that wide, so a
+/// layout made for 1280x720 shrinks as a whole in a small or narrow window instead of overlapping
+/// (a window narrower than 16:9 gets a taller interface, so its top row still fits across).
 /// Interface positions are measured from the screen centre with +Y up.
 /// </summary>
 public sealed class UIRoot : Component
 {
     public const string OBJECT_NAME = "UI Root";
     public const int DEFAULT_MINIMUM_HEIGHT = 720;
-    public const int DEFAULT_MINIMUM_WIDTH = 960;
+    public const float DEFAULT_MINIMUM_ASPECT = 16f / 9f;
 
     /// <summary>Interface units per screen height, at least.</summary>
     public int minimumHeight = DEFAULT_MINIMUM_HEIGHT;
 
-    /// <summary>Interface units per screen width, at least.</summary>
-    public int minimumWidth = DEFAULT_MINIMUM_WIDTH;
+    /// <summary>The interface is at least this many times as wide as it is high.</summary>
+    public float minimumAspect = DEFAULT_MINIMUM_ASPECT;
 
     /// <summary>Interface units per screen pixel.</summary>
-    public float pixelSizeAdjustment => GetPixelSizeAdjustment(minimumHeight, minimumWidth, Screen.width, Screen.height);
+    public float pixelSizeAdjustment => GetPixelSizeAdjustment(minimumHeight, minimumHeight * minimumAspect, Screen.width, Screen.height);
 
     /// <summary>Screen pixels per interface unit: how much bigger than designed the interface is drawn.</summary>
     public float scale => 1f / pixelSizeAdjustment;
@@ -33,7 +34,7 @@ public sealed class UIRoot : Component
     public static float CurrentPixelSizeAdjustment()
     {
         var root = Find();
-        return root?.pixelSizeAdjustment ?? GetPixelSizeAdjustment(DEFAULT_MINIMUM_HEIGHT, DEFAULT_MINIMUM_WIDTH, Screen.width, Screen.height);
+        return root?.pixelSizeAdjustment ?? GetPixelSizeAdjustment(DEFAULT_MINIMUM_HEIGHT, DEFAULT_MINIMUM_HEIGHT * DEFAULT_MINIMUM_ASPECT, Screen.width, Screen.height);
     }
 
     /// <summary>A window pixel in interface units of the running root.</summary>

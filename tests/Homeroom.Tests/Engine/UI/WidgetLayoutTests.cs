@@ -45,7 +45,7 @@ public class WidgetLayoutTests : WorldTest
         }
         Assert.Equal(window.size, shade.ScreenRect.size);
         // The whole interface scales as one: the action button keeps its share of the window's shorter side.
-        var k = UIRoot.GetPixelSizeAdjustment(UIRoot.DEFAULT_MINIMUM_HEIGHT, UIRoot.DEFAULT_MINIMUM_WIDTH, width, height);
+        var k = UIRoot.GetPixelSizeAdjustment(UIRoot.DEFAULT_MINIMUM_HEIGHT, UIRoot.DEFAULT_MINIMUM_HEIGHT * UIRoot.DEFAULT_MINIMUM_ASPECT, width, height);
         Assert.Equal(160f / k, action.ScreenRect.width, 0.01f);
     }
 

@@ -118,7 +118,8 @@ public class JoystickTests : ControlsTest
     [InlineData(640, 1000, 90.88f)]
     public void Travel_and_base_size_follow_the_interface_root_minimum_height(int minimumHeight, int screenHeight, float travel)
     {
-        SetScreen(screenHeight * 16 / 9, screenHeight);
+        // At least 16:9, so the interface's height is the minimum one.
+        SetScreen((screenHeight * 16 + 8) / 9, screenHeight);
         var stick = MakeJoystick(minimumHeight);
         var root = UIRoot.Find()!;
         Assert.Equal((float)minimumHeight / screenHeight, root.pixelSizeAdjustment, 5);

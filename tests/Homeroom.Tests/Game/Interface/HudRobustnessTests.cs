@@ -50,9 +50,6 @@ public class HudRobustnessTests : InterfaceScene
             for (var j = i + 1; j < buttons.Length; j++)
                 Assert.False(buttons[i].ScreenRect.Overlaps(buttons[j].ScreenRect), $"{buttons[i].name} overlaps {buttons[j].name} at {width}x{height}");
         }
-        // The top bar is laid out for windows at least as wide as 16:9; narrower ones crowd it.
-        if (width * 9 < height * 16)
-            return;
         Widget[] top = [w.targetPanel!, w.taskBar!, w.clock.background!, w.coinsPanel!];
         for (var i = 0; i < top.Length; i++)
         {
