@@ -28,21 +28,7 @@ public sealed class FontCoverage
 
     internal static FontCoverage FromMap(GlyphMap map) => FromRanges(map.Ranges.ToList());
 
-    public bool Contains(int codePoint)
-    {
-        int lo = 0, hi = starts.Length - 1;
-        while (lo <= hi)
-        {
-            var mid = (lo + hi) >>> 1;
-            if (codePoint < starts[mid])
-                hi = mid - 1;
-            else if (codePoint > ends[mid])
-                lo = mid + 1;
-            else
-                return true;
-        }
-        return false;
-    }
+    public bool Contains(int codePoint) => CodePointRanges.IndexOf(starts, ends, codePoint) >= 0;
 
     /// <summary>Sorts and merges ranges that may overlap or touch (fonts in the wild are not always tidy).</summary>
     internal static FontCoverage FromRanges(List<(int Start, int End)> ranges)

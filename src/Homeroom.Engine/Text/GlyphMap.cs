@@ -22,18 +22,8 @@ internal sealed class GlyphMap
     /// <summary>The glyph of <paramref name="codePoint"/>, or 0 (the missing-glyph box) when the font has none.</summary>
     public int GlyphOf(int codePoint)
     {
-        int lo = 0, hi = starts.Length - 1;
-        while (lo <= hi)
-        {
-            var mid = (lo + hi) >>> 1;
-            if (codePoint < starts[mid])
-                hi = mid - 1;
-            else if (codePoint > ends[mid])
-                lo = mid + 1;
-            else
-                return firstGlyphs[mid] + (codePoint - starts[mid]);
-        }
-        return 0;
+        var range = CodePointRanges.IndexOf(starts, ends, codePoint);
+        return range < 0 ? 0 : firstGlyphs[range] + (codePoint - starts[range]);
     }
 
     /// <summary>
