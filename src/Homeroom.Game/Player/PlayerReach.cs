@@ -18,6 +18,13 @@ public sealed class PlayerReach : Behaviour
     /// <summary>A character more than this above or below her is on another floor or flight.</summary>
     public const float CHARACTER_REACH_HEIGHT = 1f;
 
+    /// <summary>
+    /// How far outside a volume's bounds she may stand before it no longer counts as reached: a volume
+    /// resized or switched to solid, or a capsule that stops being a trigger, can leave without the
+    /// physics saying so, and an entry that never leaves would hide everything behind it.
+    /// </summary>
+    public const float LEFT_BEHIND_MARGIN = 1.5f;
+
     private static readonly HashSet<string> interactive = new(StringComparer.Ordinal)
     {
         Tags.WEAPON, Tags.TEACHER, Tags.NPC, Tags.ROROZA, Tags.GRAVE, Tags.CHANGING_CLOTH, Tags.TARGET,
@@ -28,6 +35,9 @@ public sealed class PlayerReach : Behaviour
     private readonly List<SightTarget> near = new();
     private readonly List<Collider> touching = new();
     private readonly Predicate<Collider> gone = c => !c || !c.gameObject;
+    private readonly Predicate<Collider> leftBehind;
+
+    public PlayerReach() => leftBehind = c => !IsNear(c);
 
     /// <summary>The list of what is in reach changed: an entry came, left or was forgotten.</summary>
     public event Action? Changed;
@@ -64,6 +74,15 @@ public sealed class PlayerReach : Behaviour
     {
         var changed = colliders.RemoveAll(gone) > 0;
         touching.RemoveAll(gone);
+        touching.RemoveAll(leftBehind);
+        for (var i = colliders.Count - 1; i >= 0; i--)
+        {
+            if (!IsCharacter(colliders[i].gameObject) && !IsNear(colliders[i]))
+            {
+                colliders.RemoveAt(i);
+                changed = true;
+            }
+        }
         // Characters who walked off leave before newcomers arrive, so the order of coming holds.
         for (var i = colliders.Count - 1; i >= 0; i--)
         {
@@ -114,6 +133,17 @@ public sealed class PlayerReach : Behaviour
             return;
         if (colliders.Remove(other))
             Changed?.Invoke();
+    }
+
+    /// <summary>Whether the volume is still switched on and she stands within its bounds, give or take the margin.</summary>
+    private bool IsNear(Collider c)
+    {
+        if (!c.isActiveAndEnabled)
+            return false;
+        var b = c.bounds;
+        var p = transform.position;
+        var m = LEFT_BEHIND_MARGIN;
+        return p.X >= b.min.X - m && p.X <= b.max.X + m && p.Y >= b.min.Y - m && p.Y <= b.max.Y + m && p.Z >= b.min.Z - m && p.Z <= b.max.Z + m;
     }
 
     private bool IsInReach(Vector3 position)

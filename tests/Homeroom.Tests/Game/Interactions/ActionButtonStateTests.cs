@@ -165,6 +165,27 @@ public class ActionButtonStateTests : ActionScene
     }
 
     [Fact]
+    public void A_volume_or_a_touched_schoolmate_left_without_the_physics_saying_so_stops_hiding_the_weapon_beside_her()
+    {
+        Place(1, spawn + new Vector3(30, 0, 0));
+        Open();
+        var reach = Player.GetComponent<PlayerReach>()!;
+        var grave = GameObject.Find("grave_08")!.GetComponent<Collider>()!;
+        var teacher = Character(1).GetComponent<CapsuleCollider>()!;
+        // Both came into reach earlier and their leaving was never reported.
+        reach.OnTriggerEnter(grave);
+        reach.OnTriggerEnter(teacher);
+        Assert.Equal([grave, teacher], reach.Colliders);
+        var axe = Lay(WeaponType.axe, spawn);
+        Tick(2);
+
+        Assert.DoesNotContain(grave, reach.Colliders);
+        Assert.DoesNotContain(teacher, reach.Colliders);
+        Assert.Equal(State.weapon, Player.actionButtonState);
+        Assert.Same(axe, reach.FirstWeapon());
+    }
+
+    [Fact]
     public void Every_choice_announces_the_second_button_after_the_first()
     {
         Place(1, spawn + new Vector3(30, 0, 0));
