@@ -5,7 +5,7 @@ namespace Homeroom.Engine;
 /// budget, smaller only when it does not. It judges a second of frames at a time by their 90th
 /// percentile, so a lone slow frame moves nothing and the scale changes at most once a second; it
 /// shrinks past the budget's edge but grows only after a few seconds in a row with room to spare, so
-/// a busy spell of the machine does not rock it up and down. The quality level gives the ceiling, <see cref="RenderScale.MIN"/> the floor, and a scale
+/// a busy spell of the machine does not rock it up and down. The quality level gives the ceiling, <see cref="RenderScale.ADAPTIVE_FLOOR"/> the floor, and a scale
 /// asked for explicitly (<see cref="RenderSettings.renderScale"/>) is kept as it is.
 /// </summary>
 internal sealed class AdaptiveRenderScale
@@ -69,7 +69,7 @@ internal sealed class AdaptiveRenderScale
         var step = slow > FAR_OVER_MS ? -2 * STEP : slow > SHRINK_ABOVE_MS ? -STEP : grow ? STEP : 0f;
         // Steps land on whole multiples, so float sums do not creep past the ceiling or floor.
         var next = MathF.Round((Current + step) / STEP) * STEP;
-        Current = Math.Clamp(next, RenderScale.MIN, RenderScale.Ceiling(qualityLevel));
+        Current = Math.Clamp(next, RenderScale.ADAPTIVE_FLOOR, RenderScale.Ceiling(qualityLevel));
     }
 
     private void Restart()

@@ -7,6 +7,9 @@ namespace Homeroom.Engine;
 internal static class RenderScale
 {
     public const float MIN = 0.25f;
+
+    /// <summary>The lowest the scale follows a slow machine to: below it the picture blurs past reading.</summary>
+    public const float ADAPTIVE_FLOOR = 0.5f;
     public const float LOW = 0.6f;
     public const float HIGH = 0.75f;
 
