@@ -3,8 +3,8 @@ using System.Collections;
 namespace Homeroom.Game.Foundation;
 
 /// <summary>
-/// Requests waiting for a part of the game to take them, the latest <see cref="Capacity"/> only: while
-/// nothing takes them, the oldest give way and nothing grows.
+/// The latest <see cref="Capacity"/> requests, kept for whoever reads them (the bot, checks): the oldest
+/// give way, so nothing grows however many come.
 /// </summary>
 public sealed class LatestKept<T>(int capacity) : IReadOnlyCollection<T>
 {
@@ -20,9 +20,6 @@ public sealed class LatestKept<T>(int capacity) : IReadOnlyCollection<T>
             items.Dequeue();
         items.Enqueue(item);
     }
-
-    /// <summary>The oldest request, taken out.</summary>
-    public bool TryTake(out T item) => items.TryDequeue(out item!);
 
     public void Clear() => items.Clear();
 

@@ -26,7 +26,7 @@ public sealed class HudRequests
     /// <summary>How often the pink fade was asked for.</summary>
     public int PinkFades { get; private set; }
 
-    /// <summary>The bubbles asked for and not yet taken, oldest first.</summary>
+    /// <summary>The latest bubbles asked for, oldest first.</summary>
     public IReadOnlyCollection<SpeechBubbleRequest> Bubbles => bubbles;
 
     public void NoDialog()
@@ -48,7 +48,7 @@ public sealed class HudRequests
             HUD.Instance()?.AddSpeechBubble(text, target, color, type, seconds);
     }
 
-    /// <summary>The task bubbles asked for and not yet taken, oldest first.</summary>
+    /// <summary>The latest task bubbles asked for, oldest first.</summary>
     public IReadOnlyCollection<TaskBubbleRequest> TaskBubbles => taskBubbles;
 
     /// <summary>The latest task given, which the HUD keeps as its task line.</summary>
@@ -100,7 +100,4 @@ public sealed class HudRequests
         pointer.sprite = sprite;
         return go;
     }
-
-    /// <summary>The oldest bubble not yet taken, for the HUD to show.</summary>
-    public bool TryTakeBubble(out SpeechBubbleRequest request) => bubbles.TryTake(out request);
 }
