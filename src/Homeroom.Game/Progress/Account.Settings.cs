@@ -8,6 +8,28 @@ public static partial class Account
     public const float MIN_CAMERA_DIST = 3f;
 
     public static event Action<CameraStyle>? OnCameraStyleChanged;
+    public static event Action<bool>? OnMusicEnabled;
+    public static event Action<float>? OnMusicVolumeChanged;
+
+    public static bool IsMusicEnabled
+    {
+        get => Settings.isMusicEnabled;
+        set => Store(ref Settings.isMusicEnabled, value, OnMusicEnabled);
+    }
+
+    /// <summary>Music volume, clamped to 0..1.</summary>
+    public static float MusicVolume
+    {
+        get => Settings.musicVolume;
+        set => Store(ref Settings.musicVolume, float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f, OnMusicVolumeChanged);
+    }
+
+    /// <summary>Whether the player chose to be signed in to the game service; stored only.</summary>
+    public static bool IsLoginGPGS
+    {
+        get => Settings.isLoginGPGS;
+        set => Settings.isLoginGPGS = value;
+    }
     public static event Action<float>? OnCameraDistanceChanged;
 
     public static CameraStyle Camera_Style

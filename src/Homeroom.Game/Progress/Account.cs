@@ -116,7 +116,7 @@ public static partial class Account
     public static void GiveRewardForPassedLevel(int level)
     {
         Coins += LEVEL_REWARD;
-        Flow.MissingPart.Skip("HUD coin gain notice");
+        UI.Hud.HUD.Instance()?.ShowAddCoins(LEVEL_REWARD);
     }
 
     /// <summary>A setting's or progress value's change: kept, announced, saved.</summary>
@@ -161,6 +161,8 @@ public static partial class Account
         OnShowHintChanged = null;
         OnCameraStyleChanged = null;
         OnCameraDistanceChanged = null;
+        OnMusicEnabled = null;
+        OnMusicVolumeChanged = null;
     }
 
     private static void EnsureLoaded()
@@ -169,6 +171,7 @@ public static partial class Account
             return;
         data = new AccountStorableData();
         prefs = LoadSettings();
+        AddDefaultItems();
     }
 
     private static AccountStorablePrefs LoadSettings()

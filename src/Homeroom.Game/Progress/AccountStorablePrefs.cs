@@ -5,6 +5,10 @@ public sealed class AccountStorablePrefs
 {
     public bool isFpsLocked = true;
     public bool isHintEnabled = true;
+    public bool isMusicEnabled = true;
+    public bool isLoginGPGS = true;
+    public int levelsPassed;
+    public float musicVolume = 0.6f;
     public int language = LanguageCodes.ENGLISH;
     public Account.CameraStyle cameraStyle = Account.CameraStyle.action;
     public float cameraDistance = 4f;
