@@ -14,6 +14,8 @@ public static class GameContent
 {
     public static void Register()
     {
+        CutScenes.CutSceneArt.ReadAhead();
+        InterfaceAtlas.PaintAhead();
         SceneManager.Register(new SceneDefinition(GameController.HOME_SCENE, "Home", _ => HomeBuilder.Build()));
         SceneManager.Register(new SceneDefinition(GameController.SCHOOL_SCENE, "School", _ => SchoolBuilder.Build()));
         CharacterContent.Register();

@@ -37,8 +37,27 @@ public static class CutSceneArt
         return frames.GetOrAdd((level, scene, frame), k =>
         {
             var data = Scene(level, scene)?.Frames[frame - 1] ?? Plain(level);
-            return FramePainter.Draw(data, f => LookOf(level, f), WIDTH, HEIGHT, CaptionKey(level, scene, frame));
+            // The looks come from the level files, read here; the painting itself is pure and goes to a worker.
+            var looks = Array.ConvertAll(data.Figures, f => LookOf(level, f));
+            var painting = Task.Run(() => FramePainter.Pixels(data, f => looks[Array.IndexOf(data.Figures, f)], WIDTH, HEIGHT));
+            return new Texture(WIDTH, HEIGHT, painting) { name = CaptionKey(level, scene, frame), repeat = false };
         });
+    }
+
+    /// <summary>
+    /// Starts reading the cut-scenes file on a worker thread: most of its cost is the reader's first use,
+    /// which would otherwise fall on the first frame of the first level.
+    /// </summary>
+    public static void ReadAhead()
+    {
+        lock (gate)
+        {
+            if (file.IsValueCreated)
+                return;
+            var text = CutSceneFile.Text();
+            var reading = Task.Run(() => CutSceneFile.Read(text));
+            file = new Lazy<CutSceneFileData?>(() => reading.GetAwaiter().GetResult());
+        }
     }
 
     /// <summary>The level's target, head and shoulders, or null for a level with none.</summary>
@@ -46,7 +65,12 @@ public static class CutSceneArt
     {
         if (level is < 1 or > LEVELS || Cast(level).Target is not { } target)
             return null;
-        return portraits.GetOrAdd(level, l => PortraitPainter.Draw(CharacterLook.From(target.hair, target.wear, target.face), $"Portrait {l}"));
+        var look = CharacterLook.From(target.hair, target.wear, target.face);
+        return portraits.GetOrAdd(level, l => new Texture(PortraitPainter.SIZE, PortraitPainter.SIZE, Task.Run(() => PortraitPainter.Pixels(look)))
+        {
+            name = $"Portrait {l}",
+            repeat = false,
+        });
     }
 
     /// <summary>Forgets what was painted and read, so the next request reads the files again (tests, restarts).</summary>

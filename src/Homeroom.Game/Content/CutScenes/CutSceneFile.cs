@@ -11,14 +11,20 @@ internal static class CutSceneFile
 {
     public const string PATH = "CutScenes/cutscenes";
 
-    public static CutSceneFileData? Read()
+    public static CutSceneFileData? Read() => Read(Text());
+
+    /// <summary>The file's text, or null when it is missing; looked up on the main thread, where resources are registered.</summary>
+    public static string? Text() => (Resources.Load<object>(PATH) as TextAsset)?.text;
+
+    /// <summary>Reads text fetched earlier; safe on any thread.</summary>
+    public static CutSceneFileData? Read(string? text)
     {
-        if (Resources.Load<object>(PATH) is not TextAsset text)
+        if (text is null)
         {
             Log.Warning($"Cut-scene file {PATH} is missing; cut scenes show plain frames.");
             return null;
         }
-        return Parse(text.text);
+        return Parse(text);
     }
 
     public static CutSceneFileData? Parse(string json)

@@ -5,7 +5,7 @@ namespace Homeroom.Game.Content.CutScenes;
 /// <summary>Paints one frame as the cut-scenes file composes it: the place, the props behind, the people, the props in front, rain, then the mood's grade.</summary>
 internal static class FramePainter
 {
-    public static Texture Draw(FrameData frame, Func<FigureData, CharacterLook> lookOf, int width, int height, string name)
+    public static byte[] Pixels(FrameData frame, Func<FigureData, CharacterLook> lookOf, int width, int height)
     {
         var mood = MoodLook.Of(frame.Mood);
         var p = new Painter(width, height, mood.SkyBottom);
@@ -24,7 +24,7 @@ internal static class FramePainter
         if (frame.Mood == Mood.Rain)
             Rain(p);
         p.Grade(mood.Multiply, mood.Lift, mood.Saturation, mood.Vignette, mood.Edge);
-        return p.ToTexture(name);
+        return p.ToPixels();
     }
 
     private static void Prop(Painter p, PropData prop, Matrix3x2 stage) =>

@@ -10,7 +10,7 @@ internal static class PortraitPainter
     private static readonly Color card = Color.FromHex("F6D6DE");
     private static readonly Color cardEdge = Color.FromHex("B0304A");
 
-    public static Texture Draw(CharacterLook look, string name)
+    public static byte[] Pixels(CharacterLook look)
     {
         var p = new Painter(SIZE, SIZE, card);
         p.Rect(0, 0, SIZE, SIZE, Paint.Radial(new Vector2(SIZE * 0.5f, SIZE * 0.42f), SIZE * 0.75f, Ink.white, cardEdge));
@@ -19,6 +19,6 @@ internal static class PortraitPainter
         var place = Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(SIZE * 0.5f, SIZE * 0.5f + 0.86f * scale - SIZE * 0.06f);
         FigurePainter.Draw(p, look, Pose.Stand, Facing.Front, Expression.Neutral, null, place);
         p.Grade(Color.white, Color.clear, 1f, 0.35f, Color.FromHex("3A0C18"));
-        return p.ToTexture(name);
+        return p.ToPixels();
     }
 }

@@ -26,9 +26,18 @@ internal static class InterfaceAtlas
     private const int SLICE = 64;
     private const int SLICE_BORDER = 24;
 
-    private static UIAtlas? shared;
+    private static Lazy<UIAtlas> shared = new(Build);
 
-    public static UIAtlas Shared => shared ??= Build();
+    public static UIAtlas Shared => shared.Value;
+
+    /// <summary>Paints the atlas on a worker thread, so the first interface built does not wait for all of it.</summary>
+    public static void PaintAhead()
+    {
+        if (shared.IsValueCreated)
+            return;
+        var painting = Task.Run(Build);
+        shared = new Lazy<UIAtlas>(() => painting.GetAwaiter().GetResult());
+    }
 
     private static UIAtlas Build()
     {

@@ -141,7 +141,10 @@ internal sealed class Painter
         }
     }
 
-    public Texture ToTexture(string name)
+    public Texture ToTexture(string name) => new(Width, Height, ToPixels()) { name = name, repeat = false };
+
+    /// <summary>The picture as RGBA rows from the top.</summary>
+    public byte[] ToPixels()
     {
         var bytes = new byte[Width * Height * 4];
         for (int i = 0, j = 0; i < rgb.Length; i += 3, j += 4)
@@ -151,7 +154,7 @@ internal sealed class Painter
             bytes[j + 2] = ToByte(rgb[i + 2]);
             bytes[j + 3] = 255;
         }
-        return new Texture(Width, Height, bytes) { name = name, repeat = false };
+        return bytes;
     }
 
     private void Composite(PixelPaint paint)
