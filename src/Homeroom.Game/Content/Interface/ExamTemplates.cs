@@ -21,6 +21,7 @@ internal static class ExamTemplates
     private static readonly Color paper = new(1f, 0.985f, 0.94f, 1f);
     private static readonly Color rule = new(0.62f, 0.72f, 0.88f, 1f);
     private static readonly Color margin = new(0.94f, 0.5f, 0.56f, 1f);
+    private static readonly Color paperShadow = new(0.86f, 0.84f, 0.78f, 1f);
     private static readonly Color answerFace = new(0.95f, 0.95f, 0.97f, 1f);
 
     public static void Register() => Resources.RegisterTemplate(ScreenController.EXAM_SCREEN_PATH, Build);
@@ -38,6 +39,7 @@ internal static class ExamTemplates
         var offScreen = layout.Place(Ui.Widget<Widget>("OutOfScreen", t, Vector2.One), "outOfScreen");
         screen.onScreenTransform = onScreen.transform;
         screen.outOfScreenTransform = offScreen.transform;
+        UnderSheets(t, onScreen);
         var pages = new GameObject[PAGES];
         for (var i = 0; i < PAGES; i++)
             pages[i] = Page(screen, t, onScreen, offScreen, i);
@@ -55,6 +57,19 @@ internal static class ExamTemplates
 
         SidePanel(screen, t, layout);
         return shade.gameObject;
+    }
+
+    /// <summary>Sheets lying askew under the pages, so the pages read as a stack of paper.</summary>
+    private static void UnderSheets(Transform parent, Widget onScreen)
+    {
+        for (var k = 1; k <= 2; k++)
+        {
+            var sheet = Ui.Sprite($"UnderSheet-{k}", parent, InterfaceAtlas.PANEL, onScreen.size, paperShadow with { a = 1f - 0.25f * k });
+            sheet.anchor = onScreen.anchor;
+            sheet.pivot = onScreen.pivot;
+            sheet.transform.localPosition = onScreen.transform.localPosition + new Vector3(7f * k, -5f * k, 0f);
+            sheet.transform.localEulerAngles = new Vector3(0f, 0f, -1.2f * k);
+        }
     }
 
     /// <summary>Page <paramref name="index"/>: a sheet of ruled paper, waiting off screen until the exam brings it in.</summary>
