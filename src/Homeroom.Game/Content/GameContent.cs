@@ -27,6 +27,7 @@ public static class GameContent
             QuestsTemplate.Register(level);
         LevelScripts.Register();
         ScreenTemplates.Register();
+        ExamTemplates.Register();
         BubbleTemplates.Register();
         CutSceneTemplates.Register();
         UIFonts.Chain ??= I18nFonts.Load();

@@ -93,7 +93,7 @@ public sealed partial class GameController
         {
             GameObject.FindWithTag(Tags.PLAYER)?.GetComponent<PlayerController>()?.StopDragOnDeath();
             // The exam screen gives input back when it closes, so it must close before input goes off.
-            MissingPart.Skip("closing the exam screen");
+            ScreenController.Instance()?.GetExamScreen()?.CloseTest();
         }
         MissingPart.Skip("switching player input off");
         ShowDialogLabel(I18n.GetString(labelKey));

@@ -3,6 +3,7 @@ using Homeroom.Game.Foundation;
 using Homeroom.Game.Npc.Places;
 using Homeroom.Game.Presentation.Cameras;
 using Homeroom.Game.Progress;
+using Homeroom.Game.UI.Screens;
 using WeaponType = Homeroom.Game.Player.Weapon.WeaponType;
 
 namespace Homeroom.Game.Player;
@@ -64,7 +65,7 @@ public partial class PlayerController
         if (hasWrittenTest || GameController.LevelIndex % 2 == 0)
             return;
         hasWrittenTest = true;
-        MissingPart.Skip("exam screen");
+        ScreenController.Instance()?.LoadExamScreen();
         OnExamOpened?.Invoke();
     }
 

@@ -98,7 +98,9 @@ public abstract class Tween : Behaviour
             factor = factor > 1f ? 2f - factor : -factor;
             direction = -direction;
         }
-        if (style == TweenStyle.Once && (factor >= 1f || factor <= 0f))
+        // A play ends at the end it travels towards: a delay that runs out exactly on a frame leaves
+        // a forward play at 0, which is its start, not its end.
+        if (style == TweenStyle.Once && (direction > 0f ? factor >= 1f : factor <= 0f))
         {
             Sample(factor);
             enabled = false;

@@ -1,5 +1,6 @@
 using Homeroom.Game.Flow;
 using Homeroom.Game.Flow.CutScenes;
+using Homeroom.Game.UI.Exam;
 
 namespace Homeroom.Game.UI.Screens;
 
@@ -103,6 +104,9 @@ public sealed class ScreenController : Behaviour
         examScreen = LoadScreen(EXAM_SCREEN_PATH);
         return examScreen;
     }
+
+    /// <summary>The exam of this level, shown or put away, or null when none was opened.</summary>
+    public ExamScreen? GetExamScreen() => examScreen is { IsDestroyed: false } exam ? exam.GetComponent<ExamScreen>() : null;
 
     /// <summary>A screen made from its template beside this controller, at the origin and scale 1.</summary>
     public GameObject? LoadScreen(string path)

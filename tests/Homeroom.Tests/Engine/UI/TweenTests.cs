@@ -64,4 +64,27 @@ public class TweenTests : WorldTest
         RunSeconds(seconds);
         Assert.Equal(expected, w.alpha, 0.03f);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_delay_that_ends_exactly_on_a_frame_still_plays_the_whole_way(bool forward)
+    {
+        var go = new GameObject("w");
+        var w = go.AddComponent<UITexture>();
+        var fade = go.AddComponent<TweenAlpha>();
+        fade.from = 0f;
+        fade.to = 1f;
+        fade.duration = 0.5f;
+        fade.delay = 0.25f;
+        fade.Play(forward);
+        fade.ResetToBeginning();
+        Tick(1, 0.25);
+        Assert.True(fade.enabled, "the play has only begun");
+        Tick(1, 0.25);
+        Assert.Equal(0.5f, w.alpha, 0.01f);
+        Tick(1, 0.25);
+        Assert.Equal(forward ? 1f : 0f, w.alpha);
+        Assert.False(fade.enabled);
+    }
 }

@@ -2,6 +2,7 @@ using Homeroom.Game.Foundation;
 using Homeroom.Game.Player;
 using Homeroom.Game.Progress;
 using Homeroom.Game.UI.Bubbles;
+using Homeroom.Game.UI.Screens;
 using State = Homeroom.Game.Player.PlayerController.ActionButtonState;
 using WeaponType = Homeroom.Game.Player.Weapon.WeaponType;
 
@@ -29,6 +30,10 @@ public class PlacesToUseTests : ActionScene
         Assert.True(Vector3.Distance(desk.Find(PlayerController.SEAT_ANCHOR)!.position, Player.transform.position) < 0.05f);
         Assert.Equal(RigidbodyConstraints.FreezeAll, Player.rigidBody!.constraints);
         Assert.True(Player.canIkHead);
+        var exam = ScreenController.Instance()!.GetExamScreen();
+        Assert.Equal(exams == 1, exam is not null);
+        Assert.True(Player.IsInputEnabled == (exam is null), "input stays on while seated, unless the exam is open");
+        exam?.CloseTest();
         Assert.True(Player.IsInputEnabled, "input stays on while seated");
 
         TapUse();
@@ -43,6 +48,8 @@ public class PlacesToUseTests : ActionScene
         Assert.True(Player.isUsingPlayersDesk);
         Assert.Equal(exams, opened);
         Assert.Equal(exams == 1, Player.hasWrittenTest);
+        Assert.True(Player.IsInputEnabled, "the exam does not open again");
+        Assert.False(exam?.gameObject.activeSelf ?? false);
     }
 
     [Fact]
