@@ -19,5 +19,6 @@ public static class GameState
         PlayerInput.Reset();
         Npc.NpcController.ResetStatics();
         Presentation.Sound.SoundRequests.Reset();
+        UI.Shop.ShopScreen.ForgetShopMeta();
     }
 }

@@ -27,6 +27,7 @@ public static class GameContent
         ScreenTemplates.Register();
         BubbleTemplates.Register();
         CutSceneTemplates.Register();
+        ShopTemplates.Register();
         UIFonts.Chain ??= I18nFonts.Load();
     }
 }
