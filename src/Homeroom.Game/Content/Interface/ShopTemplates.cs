@@ -112,9 +112,9 @@ internal static class ShopTemplates
         item.titleLabel = Ui.Text("Title", t, new Vector2(cellSize.X - 12f, 26f), InterfaceStyle.TINY_SIZE + 2f, InterfaceStyle.text);
         Corner(item.titleLabel, 0.5f, 0f, 0f, 30f);
         item.priceLabel = Ui.Text("Price", t, new Vector2(110f, 24f), InterfaceStyle.TINY_SIZE + 2f, InterfaceStyle.gold);
-        Corner(item.priceLabel, 0.5f, 0f, 14f, 6f);
+        Corner(item.priceLabel, 0.5f, 0f, 0f, 6f);
         item.coinIcon = Ui.Sprite("Coin", t, InterfaceAtlas.COIN, new Vector2(24f, 24f), depth: 1);
-        Corner(item.coinIcon, 0.5f, 0f, -40f, 6f);
+        Corner(item.coinIcon, 0.5f, 0f, -30f, 6f);
         return body.gameObject;
     }
 

@@ -30,6 +30,9 @@ public sealed class HomeShopping : Behaviour, IShopScreen
     /// <summary>The HUD put away while shopping.</summary>
     public GameObject? hud;
 
+    /// <summary>The on-screen joystick, put away with the HUD: she does not walk while shopping.</summary>
+    public GameObject? joystick;
+
     public bool IsShopping => shopPanel is { IsDestroyed: false, activeSelf: true };
 
     /// <summary>The player used the shop spot.</summary>
@@ -50,8 +53,11 @@ public sealed class HomeShopping : Behaviour, IShopScreen
             mirror.transform.rotation = Quat.Euler(mirrorShopAngles.X, mirrorShopAngles.Y, mirrorShopAngles.Z);
             mirror.enabled = false;
         }
-        hud = HUD.Instance()?.gameObject;
+        var overlay = HUD.Instance();
+        hud = overlay?.gameObject;
+        joystick = overlay?.widgets.joystick?.gameObject;
         hud?.SetActive(false);
+        joystick?.SetActive(false);
     }
 
     public void StopShopping()
@@ -72,6 +78,7 @@ public sealed class HomeShopping : Behaviour, IShopScreen
         if (Mirror() is { } mirror)
             mirror.enabled = true;
         hud?.SetActive(true);
+        joystick?.SetActive(true);
     }
 
     protected override void Start()

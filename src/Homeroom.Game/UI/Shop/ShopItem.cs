@@ -20,6 +20,9 @@ public sealed class ShopItem : Behaviour
     /// <summary>The cloud merge lands in the account a moment after the snapshot arrives.</summary>
     public const float SNAPSHOT_RECHECK_DELAY = 0.5f;
 
+    /// <summary>Room between the coin and the price, in interface units.</summary>
+    private const float COIN_GAP = 4f;
+
     public ShopItemData? data;
     public bool isSelected;
     public Sprite? activeBgSprite;
@@ -53,6 +56,7 @@ public sealed class ShopItem : Behaviour
             priceLabel.transform.localPosition = p with { X = titleLabel.transform.localPosition.X };
         }
         coinIcon?.gameObject.SetActive(entry.currencyType == ShopItemData.CurrencyType.virtualmoney);
+        PlaceCoin();
         if (itemIcon is not null)
         {
             itemIcon.mainTexture = Resources.Load<Texture>(string.Format(ICON_PATTERN, entry.icon));
@@ -67,8 +71,24 @@ public sealed class ShopItem : Behaviour
         if (!IsOwned)
             return;
         if (priceLabel is not null)
+        {
             priceLabel.text = I18n.GetString(OWNED_KEY);
+            if (titleLabel is not null)
+                priceLabel.transform.localPosition = priceLabel.transform.localPosition with { X = titleLabel.transform.localPosition.X };
+        }
         coinIcon?.gameObject.SetActive(false);
+    }
+
+    /// <summary>The coin stands just before the price, the two centred together, however long the price.</summary>
+    private void PlaceCoin()
+    {
+        if (coinIcon is null || priceLabel is null || !coinIcon.gameObject.activeSelf)
+            return;
+        var label = priceLabel.transform.localPosition;
+        var shift = (coinIcon.size.X + COIN_GAP) / 2f;
+        priceLabel.transform.localPosition = label with { X = shift };
+        var coin = coinIcon.transform.localPosition;
+        coinIcon.transform.localPosition = coin with { X = shift - priceLabel.printedSize.X / 2f - COIN_GAP - coinIcon.size.X / 2f };
     }
 
     public void OnSelected()
