@@ -1,4 +1,5 @@
 using Homeroom.Game.Progress;
+using Homeroom.Game.UI.Controls;
 using Homeroom.Game.UI.Shop;
 using Homeroom.Game.UI.Style;
 
@@ -12,6 +13,9 @@ namespace Homeroom.Game.Content.Interface;
 internal static class ShopTemplates
 {
     private const int DEPTH = 300;
+
+    /// <summary>Share of the screen's width, from the left, where drags turn the heroine; the panel is beyond it.</summary>
+    private const float TURN_AREA = 0.45f;
     private static readonly Vector2 boxSize = new(600f, 680f);
     private static readonly Vector2 viewSize = new(576f, 432f);
     private static readonly Vector2 cellSize = new(176f, 150f);
@@ -33,6 +37,9 @@ internal static class ShopTemplates
         var shop = root.gameObject.AddComponent<ShopScreen>();
         shop.xOffset = [-(int)cellSize.X - 10, 0, (int)cellSize.X + 10];
         shop.yStartPos = 0;
+
+        shop.characterTurner = root.gameObject.AddComponent<TouchRotate>();
+        shop.characterTurner.areaMax = new Vector2(TURN_AREA, 1f);
 
         var backdrop = Ui.Stretched<UITexture>("ShopBackground", root.transform, depth: -1);
         backdrop.mainTexture = Backdrop();

@@ -129,7 +129,8 @@ public sealed partial class ShopScreen
             return;
         }
         buyButtonState = BuyButtonState.nowOwned;
-        if (data.currencyType == ShopItemData.CurrencyType.none)
+        // A price that is not a number is a how-to-get text: such an item is never bought.
+        if (data.currencyType == ShopItemData.CurrencyType.none || data.Coins is null)
         {
             Centre(NOT_FOR_SALE_KEY);
             SetButton(false);

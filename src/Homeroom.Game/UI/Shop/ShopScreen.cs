@@ -34,6 +34,9 @@ public sealed partial class ShopScreen : Behaviour
     /// <summary>The panel's back button; whoever opened the shop listens to it.</summary>
     public Button? backButton;
 
+    /// <summary>Drags beside the panel turn the character, to see the look from every side.</summary>
+    public Controls.TouchRotate? characterTurner;
+
     /// <summary>Weapons put in her hand only to try them on; those not bought leave with the shop.</summary>
     private readonly HashSet<WeaponType> triedWeapons = new();
 
@@ -72,6 +75,8 @@ public sealed partial class ShopScreen : Behaviour
         LoadShopData();
         BuildShopTable();
         player = GameObject.FindWithTag(Tags.PLAYER)?.GetComponent<PlayerController>();
+        if (characterTurner is not null && player)
+            characterTurner.target = player!.transform;
         ShowCloudSaveWarning();
     }
 

@@ -53,6 +53,35 @@ public class HomeShoppingTests : ShopScene
         Assert.Equal(1, heard);
     }
 
+    [Fact]
+    public void A_drag_beside_the_panel_turns_her_and_one_on_the_panel_does_not()
+    {
+        Screen.width = 1280;
+        Screen.height = 720;
+        OpenHome();
+        OpenShop();
+        Tick(10);
+        var yaw = Player.transform.eulerAngles.Y;
+        Drag(1, new Vector2(1000, 300), new Vector2(1100, 300));
+        Assert.True(Math.Abs(Turned(yaw, Player.transform.eulerAngles.Y)) < 1f, "the panel's own drags scroll the table");
+        Drag(2, new Vector2(300, 400), new Vector2(400, 400));
+        Assert.InRange(Turned(yaw, Player.transform.eulerAngles.Y), -30f, -20f);
+    }
+
+    private static float Turned(float from, float to) => ((to - from + 540f) % 360f) - 180f;
+
+    private void Drag(int finger, Vector2 from, Vector2 to)
+    {
+        Input.SetTouch(finger, from);
+        Tick();
+        Input.SetTouch(finger, (from + to) / 2f);
+        Tick();
+        Input.SetTouch(finger, to);
+        Tick();
+        Input.ReleaseTouch(finger);
+        Tick(3);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -15,6 +15,7 @@ public class ShopBuyingTests : ShopScene
             (31, "hair", "virtualmoney", "5", "2"),
             (32, "hair", "virtualmoney", "150", "4"),
             (33, "hair", "none", "ui.shop.price.default", "8"),
+            (35, "hair", "virtualmoney", "ui.shop.price.default", "9"),
             (34, "uniform", "virtualmoney", "20", "5"),
             (40, "weapon", "virtualmoney", "20", "1"),
             (41, "weapon", "virtualmoney", "150", "3")));
@@ -27,6 +28,7 @@ public class ShopBuyingTests : ShopScene
         { 31, State.owned, "Put on", true },
         { 32, State.nowOwned, "Buy", true },
         { 33, State.nowOwned, "Not for sale", false },
+        { 35, State.nowOwned, "Not for sale", false },
         { 40, State.worn, "Worn", false },
         { 41, State.nowOwned, "Buy", true },
     };
