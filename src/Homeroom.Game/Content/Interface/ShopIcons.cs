@@ -4,8 +4,8 @@ using Homeroom.Game.UI.Shop;
 namespace Homeroom.Game.Content.Interface;
 
 /// <summary>
-/// The shop's item pictures, painted once a run the first time the shop is built and registered as
-/// "Shop/Icon/{name}": a head with each hair style, the heroine's head with each face or head accessory
+/// The shop's item pictures, each painted once a run when a shop is built for a catalogue that names it,
+/// and registered as "Shop/Icon/{name}": a head with each hair style, the heroine's head with each face or head accessory
 /// ("face_none", "head_none" bare), legs in each legwear, each body model's clothes, and the HUD's
 /// weapon glyphs by their sprite names.
 /// </summary>
@@ -21,53 +21,60 @@ internal static class ShopIcons
     private static readonly Color blush = Color.FromHex("F2A0A8");
     private static readonly Color shoe = Color.FromHex("3A2A22");
 
-    private static Dictionary<string, Texture>? painted;
+    private static readonly Dictionary<string, Texture> painted = new(StringComparer.Ordinal);
+    private static Dictionary<string, Action<IconCanvas>>? painters;
 
-    public static void Register()
+    /// <summary>Paints (once a run) and registers the pictures of <paramref name="names"/>; a name no painter knows stays without one.</summary>
+    public static void Register(IEnumerable<string?> names)
     {
-        painted ??= Paint();
-        foreach (var (name, texture) in painted)
+        painters ??= Painters();
+        foreach (var name in names)
+        {
+            if (name is null || !painters.TryGetValue(name, out var draw))
+                continue;
+            if (!painted.TryGetValue(name, out var texture))
+            {
+                var canvas = new IconCanvas(SIZE, SIZE);
+                draw(canvas);
+                texture = canvas.ToTexture("Shop " + name);
+                painted[name] = texture;
+            }
             Resources.Register(string.Format(ShopItem.ICON_PATTERN, name), texture);
+        }
     }
 
-    private static Dictionary<string, Texture> Paint()
+    private static Dictionary<string, Action<IconCanvas>> Painters()
     {
-        var all = new Dictionary<string, Texture>(StringComparer.Ordinal);
-        void Add(string name, Action<IconCanvas> draw)
-        {
-            var canvas = new IconCanvas(SIZE, SIZE);
-            draw(canvas);
-            all[name] = canvas.ToTexture("Shop " + name);
-        }
+        var all = new Dictionary<string, Action<IconCanvas>>(StringComparer.Ordinal);
         for (var i = 0; i < HairStyles.Count; i++)
         {
             var style = i;
-            Add($"hair_{style}", c => Head(c, style, null));
+            all[$"hair_{style}"] = c => Head(c, style, null);
         }
-        Add("face_none", c => Head(c, OWN_HAIR, null));
+        all["face_none"] = c => Head(c, OWN_HAIR, null);
         for (var i = 0; i < Accessories.Face.Count; i++)
         {
             var piece = i;
-            Add($"face_{piece}", c => Head(c, OWN_HAIR, () => FacePiece(c, piece)));
+            all[$"face_{piece}"] = c => Head(c, OWN_HAIR, () => FacePiece(c, piece));
         }
-        Add("head_none", c => Head(c, OWN_HAIR, null));
+        all["head_none"] = c => Head(c, OWN_HAIR, null);
         for (var i = 0; i < Accessories.Head.Count; i++)
         {
             var piece = i;
-            Add($"head_{piece}", c => Head(c, OWN_HAIR, () => HeadPiece(c, piece)));
+            all[$"head_{piece}"] = c => Head(c, OWN_HAIR, () => HeadPiece(c, piece));
         }
         for (var i = 0; i < CharacterMaterials.LEGWEAR; i++)
         {
             var number = i;
-            Add($"legs_{number}", c => Legs(c, number));
+            all[$"legs_{number}"] = c => Legs(c, number);
         }
         for (var i = 0; i < Outfits.all.Length; i++)
         {
             var outfit = Outfits.all[i];
-            Add($"uniform_{i}", c => Clothes(c, outfit));
+            all[$"uniform_{i}"] = c => Clothes(c, outfit);
         }
         foreach (var (name, draw) in Icons.All)
-            Add(name, draw);
+            all[name] = draw;
         return all;
     }
 

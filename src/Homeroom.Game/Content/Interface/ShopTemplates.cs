@@ -31,7 +31,7 @@ internal static class ShopTemplates
 
     private static GameObject Panel()
     {
-        ShopIcons.Register();
+        ShopIcons.Register(ShopScreen.GetShopMeta().shopItemData.Select(e => e.icon));
         var root = Ui.Stretched<UITexture>("ShopScreen", null, depth: DEPTH);
         root.color = Color.clear;
         var shop = root.gameObject.AddComponent<ShopScreen>();
