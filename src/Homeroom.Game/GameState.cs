@@ -20,5 +20,6 @@ public static class GameState
         Npc.NpcController.ResetStatics();
         Presentation.Sound.SoundRequests.Reset();
         UI.Exam.ExamScreen.examMeta = null;
+        UI.Shop.ShopScreen.ForgetShopMeta();
     }
 }

@@ -30,6 +30,7 @@ public static class GameContent
         ExamTemplates.Register();
         BubbleTemplates.Register();
         CutSceneTemplates.Register();
+        ShopTemplates.Register();
         UIFonts.Chain ??= I18nFonts.Load();
     }
 }

@@ -1,6 +1,7 @@
 using Homeroom.Game.Flow;
 using Homeroom.Game.Foundation;
 using Homeroom.Game.Npc;
+using Homeroom.Game.UI.Shop;
 using WeaponType = Homeroom.Game.Player.Weapon.WeaponType;
 
 namespace Homeroom.Game.Player;
@@ -144,13 +145,17 @@ public partial class PlayerController
             Destroy(pickUp.gameObject);
     }
 
-    /// <summary>The empty hand in hand, then the shop's weapons she owns.</summary>
+    /// <summary>The empty hand in hand, then the shop's weapons she owns, in the catalogue's order.</summary>
     private void BuildInventory()
     {
         inventory = [WeaponType.empty];
         CurrentWeaponIndex = 0;
         EquipWeapon(WeaponType.empty, -1);
-        MissingPart.Skip("weapons bought in the shop in the inventory");
+        foreach (var type in ShopScreen.OwnedWeapons())
+        {
+            if (!inventory.Contains(type))
+                inventory.Add(type);
+        }
         OnAppearanceChanged += ShowWeaponOnNewLook;
         reach = GetComponent<PlayerReach>();
         if (reach is not null)

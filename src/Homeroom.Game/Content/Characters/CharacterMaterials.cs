@@ -21,6 +21,9 @@ internal static class CharacterMaterials
         ("Tan", "C89878"), ("Sheer", "E4C2AC"), ("Ivory", "F4EEDC"), ("Rose", "D88A9A"), ("Sky", "A8C8E8"),
     ];
 
+    /// <summary>The colour of stockings <paramref name="number"/>, for pictures of them; an unknown number is bare legs.</summary>
+    public static Color LegwearColour(int number) => Color.FromHex(legwear[number >= 0 && number < legwear.Length ? number : 0].Colour);
+
     private static Material[]? faceMaterials;
     private static Material[]? legMaterials;
 

@@ -1,5 +1,6 @@
 using Homeroom.Game.Content.Art;
 using Homeroom.Game.Content.School;
+using Homeroom.Game.UI.Shop;
 
 namespace Homeroom.Game.Content.Home;
 
@@ -29,5 +30,6 @@ internal static class HomeBuilder
         batches.AddObstacles(walkways);
         World.Current.GetSystem<NavigationSystem>().mesh = NavMeshBuilder.Build(walkways);
         SceneCamera.PlaceFollow(SchoolBuilder.ToVector(data.CameraPosition), SchoolBuilder.ToVector(data.CameraLookAt));
+        new GameObject(HomeShopping.OBJECT_NAME).AddComponent<HomeShopping>();
     }
 }

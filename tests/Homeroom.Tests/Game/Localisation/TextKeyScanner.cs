@@ -28,6 +28,7 @@ internal static partial class TextKeyScanner
         ["ui.dialogreplies.9{0}"] = ["0", "1", "2"],
         ["ui.dialogreplies.12{0}"] = ["1", "2", "3", "4"],
         ["ui.dialogreplies.17{0}"] = ["0", "1", "2", "3", "4", "5"],
+        ["ui.shop.itemtype.{0}"] = Enum.GetNames<Homeroom.Game.Progress.Shop.ShopItemData.ItemType>(),
     };
 
     /// <summary>The ids of every character of the shipped level files, which name them.</summary>
