@@ -19,5 +19,9 @@ public static class GameState
         PlayerInput.Reset();
         Npc.NpcController.ResetStatics();
         Presentation.Sound.SoundRequests.Reset();
+        AdsController.ResetStatics();
+        Achievements.Reset();
+        Services.AdNetwork.Reset();
+        Services.Analytics.Reset();
     }
 }

@@ -27,6 +27,7 @@ public static class GameContent
         ScreenTemplates.Register();
         BubbleTemplates.Register();
         CutSceneTemplates.Register();
+        AdTemplates.Register();
         UIFonts.Chain ??= I18nFonts.Load();
     }
 }
