@@ -32,13 +32,19 @@ public sealed class AdsController : Behaviour, IRewardedVideoListener
             instance = this;
             DontDestroyOnLoad(gameObject);
             Log.Info("AdsController: kept for the run; the ads initialise in " + INIT_DELAY.ToString(CultureInfo.InvariantCulture) + " s");
-            StartCoroutine(Actions.DelayCall(InitAds, INIT_DELAY));
         }
         else
         {
             Log.Info("AdsController: one is kept already; this copy removes itself");
             Destroy(gameObject);
         }
+    }
+
+    /// <summary>The wait begins once the object is live: routines cannot run on one still being built.</summary>
+    protected override void Start()
+    {
+        if (instance == this)
+            StartCoroutine(Actions.DelayCall(InitAds, INIT_DELAY));
     }
 
     protected override void OnDestroy()

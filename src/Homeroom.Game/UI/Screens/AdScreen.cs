@@ -102,6 +102,7 @@ public sealed class AdScreen : Behaviour
         if (closed)
             return;
         closed = true;
+        Log.Info("Ad closed, watched to the end: " + IsComplete);
         Destroy(gameObject);
         OnClosed?.Invoke(IsComplete);
     }
