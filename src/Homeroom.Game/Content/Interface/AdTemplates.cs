@@ -15,7 +15,7 @@ internal static class AdTemplates
     private static readonly Vector2 posterSize = new(920f, 620f);
     private static readonly Vector2 pictureSize = new(880f, 495f);
     private static readonly Vector2 buttonSize = new(230f, 56f);
-    private static readonly Color backdrop = new(0.03f, 0.02f, 0.07f, 0.97f);
+    private static readonly Color backdrop = new(0.03f, 0.02f, 0.07f, 1f);
     private static readonly Color posterColor = new(0.16f, 0.1f, 0.22f, 1f);
     private static readonly Color titleColor = new(1f, 0.5f, 0.68f, 1f);
 
@@ -69,7 +69,7 @@ internal static class AdTemplates
         title.pivot = new Vector2(0f, 1f);
         title.transform.localPosition = new Vector3(left, top - 36f, 0f);
         title.text = I18n.GetString("ui.ads.title");
-        var tagline = Ui.Text("Tagline", picture, new Vector2(380f, 100f), InterfaceStyle.BODY_SIZE, InterfaceStyle.text, TextAlign.Left, depth: 2);
+        var tagline = Ui.Text("Tagline", picture, new Vector2(440f, 100f), InterfaceStyle.BODY_SIZE, InterfaceStyle.text, TextAlign.Left, depth: 2);
         tagline.pivot = new Vector2(0f, 1f);
         tagline.transform.localPosition = new Vector3(left + 4f, top - 132f, 0f);
         tagline.text = I18n.GetString("ui.ads.tagline");
