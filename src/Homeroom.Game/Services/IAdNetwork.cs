@@ -5,8 +5,6 @@ public interface IAdNetwork
 {
     void Initialize(string appKey, AdType adTypes, bool hasConsent);
 
-    bool IsInitialized(AdType adType);
-
     bool CanShow(AdType adType);
 
     /// <summary>Shows an ad of <paramref name="adType"/>; false when none could be shown.</summary>

@@ -22,8 +22,6 @@ public sealed class LocalAdNetwork : IAdNetwork
             listener?.OnRewardedVideoLoaded(false);
     }
 
-    public bool IsInitialized(AdType adType) => adType != AdType.none && (initialized & adType) == adType;
-
     public bool CanShow(AdType adType) =>
         IsInitialized(adType) && AdScreen.TopOpen() is null && ScreenController.Instance() is not null;
 
@@ -52,6 +50,8 @@ public sealed class LocalAdNetwork : IAdNetwork
 
     public void MuteVideosWhenCallsMuted(bool mute) =>
         Log.Info($"Ad videos muted with the call volume: {mute} (the in-game ads are silent).");
+
+    private bool IsInitialized(AdType adType) => adType != AdType.none && (initialized & adType) == adType;
 
     /// <summary>A video watched to its end earns its reward as the viewer comes back to the game, as phone networks report it.</summary>
     private void VideoClosed(bool finished, AdsConfig settings)

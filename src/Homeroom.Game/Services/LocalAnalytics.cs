@@ -66,7 +66,7 @@ public sealed class LocalAnalytics : IAnalyticsService
     }
 
     /// <summary>One event as a line of UTF-8 JSON, its time in UTC to the millisecond.</summary>
-    public static byte[] Line(string name, IReadOnlyDictionary<string, object>? parameters, DateTime utc)
+    private static byte[] Line(string name, IReadOnlyDictionary<string, object>? parameters, DateTime utc)
     {
         using var buffer = new MemoryStream();
         using (var json = new Utf8JsonWriter(buffer))

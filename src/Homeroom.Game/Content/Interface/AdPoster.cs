@@ -17,7 +17,7 @@ internal static class AdPoster
 
     public static Texture Picture => picture.Value;
 
-    /// <summary>Forgets the painted picture, so the next ad reads the file again (tests).</summary>
+    /// <summary>Forgets the painted picture, so the next ad reads the file and paints again (benchmarks).</summary>
     public static void Reset() => picture = new Lazy<Texture>(Paint);
 
     private static Texture Paint()

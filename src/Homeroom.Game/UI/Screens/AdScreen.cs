@@ -33,8 +33,6 @@ public sealed class AdScreen : Behaviour
 
     public bool IsComplete { get; private set; }
 
-    public float SecondsLeft => secondsLeft;
-
     /// <summary>The ad open on screen, if any.</summary>
     public static AdScreen? TopOpen() => FindObjectOfType<AdScreen>() is { closed: false } open && open.isActiveAndEnabled ? open : null;
 

@@ -40,8 +40,6 @@ internal sealed class CountingAdNetwork : IAdNetwork
 
     public void Initialize(string appKey, AdType adTypes, bool hasConsent) => initializations++;
 
-    public bool IsInitialized(AdType adType) => initializations > 0;
-
     public bool CanShow(AdType adType) => (ready & adType) == adType;
 
     public bool Show(AdType adType)
