@@ -14,7 +14,7 @@ internal static class AdTemplates
     private const int DEPTH = 850;
     private static readonly Vector2 posterSize = new(920f, 620f);
     private static readonly Vector2 pictureSize = new(880f, 495f);
-    private static readonly Vector2 buttonSize = new(230f, 56f);
+    private static readonly Vector2 buttonSize = new(230f, 48f);
     private static readonly Color backdrop = new(0.03f, 0.02f, 0.07f, 1f);
     private static readonly Color posterColor = new(0.16f, 0.1f, 0.22f, 1f);
     private static readonly Color titleColor = new(1f, 0.5f, 0.68f, 1f);
@@ -41,20 +41,20 @@ internal static class AdTemplates
         pitch.text = I18n.GetString("ui.ads.pitch");
 
         var mark = Ui.Sprite("Mark", back.transform, InterfaceAtlas.PANEL, new Vector2(210f, 40f), InterfaceStyle.panel with { a = 1f }, 2);
-        TopCorner(mark, 0f, new Vector3(24f, -16f, 0f));
+        TopCorner(mark, 0f, new Vector3(24f, -14f, 0f));
         var markText = Ui.Text("Text", mark.transform, new Vector2(190f, 30f), InterfaceStyle.TINY_SIZE, InterfaceStyle.textDim, depth: 3);
         markText.text = I18n.GetString("ui.ads.label");
 
         screen.countdownLabel = Ui.Text("Countdown", back.transform, new Vector2(420f, 40f), InterfaceStyle.SMALL_SIZE, InterfaceStyle.textDim, TextAlign.Right, depth: 2);
-        TopCorner(screen.countdownLabel, 1f, new Vector3(-24f - buttonSize.X - 16f, -24f, 0f));
+        TopCorner(screen.countdownLabel, 1f, new Vector3(-24f - buttonSize.X - 16f, -14f, 0f));
 
         var close = Ui.TextButton("Close", back.transform, I18n.GetString("ui.ads.close"), buttonSize, InterfaceStyle.accent, out _);
-        TopCorner(close.GetComponent<Widget>()!, 1f, new Vector3(-24f, -16f, 0f));
+        TopCorner(close.GetComponent<Widget>()!, 1f, new Vector3(-24f, -10f, 0f));
         close.onClick += screen.CloseClicked;
         screen.closeButton = close.gameObject;
 
         var skip = Ui.TextButton("Skip", back.transform, I18n.GetString("ui.ads.skip"), buttonSize, InterfaceStyle.panel with { a = 1f }, out _);
-        TopCorner(skip.GetComponent<Widget>()!, 1f, new Vector3(-24f, -16f, 0f));
+        TopCorner(skip.GetComponent<Widget>()!, 1f, new Vector3(-24f, -10f, 0f));
         skip.onClick += screen.SkipClicked;
         screen.skipButton = skip.gameObject;
         return back.gameObject;
