@@ -92,6 +92,20 @@ public class AchievementTests : ActionScene
         Assert.Contains(LogLines, l => l.StartsWith("Error: ", StringComparison.Ordinal) && l.Contains("levelPassed[1]", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void Sitting_down_to_tea_unlocks_the_tea_achievement()
+    {
+        Open();
+        PlacePlayerAt("TeaDesk");
+
+        TapUse();
+        RunSeconds(0.5);
+        TapUse();
+        RunSeconds(0.5);
+
+        Assert.Equal(["homeroom.drink_tea"], service.unlocked);
+    }
+
     [Theory]
     [InlineData(true, 1)]
     [InlineData(false, 0)]
