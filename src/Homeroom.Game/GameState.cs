@@ -21,5 +21,9 @@ public static class GameState
         Presentation.Sound.SoundRequests.Reset();
         UI.Exam.ExamScreen.examMeta = null;
         UI.Shop.ShopScreen.ForgetShopMeta();
+        AdsController.ResetStatics();
+        Achievements.Reset();
+        Services.AdNetwork.Reset();
+        Services.Analytics.Reset();
     }
 }

@@ -31,6 +31,7 @@ public static class GameContent
         BubbleTemplates.Register();
         CutSceneTemplates.Register();
         ShopTemplates.Register();
+        AdTemplates.Register();
         UIFonts.Chain ??= I18nFonts.Load();
     }
 }

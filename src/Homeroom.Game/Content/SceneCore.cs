@@ -1,5 +1,6 @@
 using Homeroom.Game.Flow;
 using Homeroom.Game.Foundation;
+using Homeroom.Game.Progress;
 using Homeroom.Game.Content.Interface;
 using Homeroom.Game.UI.Controls;
 using Homeroom.Game.UI.Screens;
@@ -12,6 +13,7 @@ internal static class SceneCore
     public static void Build()
     {
         new GameObject("InitGame").AddComponent<InitGame>();
+        new GameObject(AdsController.OBJECT_NAME).AddComponent<AdsController>();
         var go = new GameObject("GameController") { tag = Tags.GAME_CONTROLLER };
         go.AddComponent<HashIDs>();
         go.AddComponent<GameController>().dayScheduleDurations = GameController.ConfiguredDayDurations();

@@ -1,5 +1,7 @@
 using Homeroom.Game.Foundation;
 using Homeroom.Game.Npc;
+using Homeroom.Game.Npc.Places;
+using Homeroom.Game.Progress;
 
 namespace Homeroom.Game.Flow;
 
@@ -28,6 +30,9 @@ public sealed partial class GameController
     }
 
     /// <summary>Unlocks the achievement for a kill of a character smoking on a bench.</summary>
-    public void CheckAchievementSmokingKills(NpcController obj) =>
-        MissingPart.Skip("smoking-kill achievement (characters' places and benches)");
+    public void CheckAchievementSmokingKills(NpcController obj)
+    {
+        if (obj.currenUsableObjectByNPC is { } place && place.GetComponent<UsableTalkBench>() is { sitAnimationType: SitAnimationType.smoke })
+            Achievements.UnlockSmokingKills();
+    }
 }

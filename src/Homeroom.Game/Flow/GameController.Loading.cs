@@ -31,7 +31,7 @@ public sealed partial class GameController
         else
             loadingOperation = SceneManager.LoadSceneAsync(index);
         if (index != HOME_SCENE)
-            MissingPart.Skip("analytics event game start");
+            GameAnalytics.LogOnGameStart();
     }
 
     /// <summary>Starts the background load and waits until the new scene is in place.</summary>

@@ -17,11 +17,11 @@ public sealed partial class GameController
     private int dayHolds;
     private Action? heldOutcome;
 
-    public void DayEnd() => Fail(LevelOutcome.dayEnd, DAY_END_KEY, "time over");
+    public void DayEnd() => Fail(LevelOutcome.dayEnd, DAY_END_KEY, GameAnalytics.LogOnGameOverTimeOver);
 
-    public void CaughtByTeacher() => Fail(LevelOutcome.caught, CAUGHT_KEY, "teacher caught");
+    public void CaughtByTeacher() => Fail(LevelOutcome.caught, CAUGHT_KEY, GameAnalytics.LogOnGameOverTeacherCaught);
 
-    public void RorozaScared() => Fail(LevelOutcome.rorozaScared, SCARED_KEY, "scared love");
+    public void RorozaScared() => Fail(LevelOutcome.rorozaScared, SCARED_KEY, GameAnalytics.LogOnGameOverScaredLove);
 
     /// <summary>
     /// Records the pass, pays for it and plays the closing cut scene after <paramref name="delay"/>
@@ -42,10 +42,10 @@ public sealed partial class GameController
         if (!IsNightmare())
             Account.WitnessIds = new List<int>(witnessIds);
         Account.GiveRewardForPassedLevel(LevelIndex);
-        MissingPart.Skip("level-passed achievement");
+        Achievements.UnlockLevelPassed(LevelIndex);
         var level = LevelIndex;
         StartCoroutine(Actions.DelayCall(() => ShowCutScene(level, 2, LoadNextLevel), delay));
-        MissingPart.Skip("analytics event game over success");
+        GameAnalytics.LogOnGameOverSuccess();
     }
 
     /// <summary>Opens the game-over pause screen, from which the player restarts or leaves.</summary>
@@ -76,7 +76,7 @@ public sealed partial class GameController
         }
     }
 
-    private void Fail(LevelOutcome outcome, string labelKey, string analytics)
+    private void Fail(LevelOutcome outcome, string labelKey, Action analytics)
     {
         if (dayHolds > 0 && !levelPassed && !failed)
         {
@@ -99,7 +99,7 @@ public sealed partial class GameController
         ShowDialogLabel(I18n.GetString(labelKey));
         StartCoroutine(Actions.DelayCall(OnRestrartDay, GAME_OVER_SCREEN_DELAY));
         HUD.Instance()?.widgets.joystick?.Reset();
-        MissingPart.Skip("analytics event game over " + analytics);
+        analytics();
     }
 
     private static void ShowDialogLabel(string text)

@@ -2,12 +2,14 @@ using Homeroom.Game.Flow.LevelData;
 using Homeroom.Game.Foundation;
 using Homeroom.Game.Npc;
 using Homeroom.Game.Progress;
+using Homeroom.Game.Services;
 
 namespace Homeroom.Game.Flow;
 
 public sealed partial class GameController
 {
     private const string CLONE_SUFFIX = "(Clone)";
+    public const string START_EXCEPTION_EVENT = "Exception in GameController.Start()";
 
     /// <summary>
     /// Builds the level in its fixed order. Any failure skips the remaining steps, is logged and sent
@@ -38,12 +40,12 @@ public sealed partial class GameController
             if (canShowAds)
             {
                 canShowAds = false;
-                MissingPart.Skip("interstitial advertisement at level start");
+                AdsController.ShowAds();
             }
         }
         catch (Exception e)
         {
-            MissingPart.Skip("analytics event \"Exception in GameController.Start()\"");
+            Analytics.Current.LogEvent(START_EXCEPTION_EVENT, new Dictionary<string, object> { [e.Message] = e.StackTrace ?? string.Empty });
             Log.Error("Exception in GameController.Start(): " + e);
         }
     }

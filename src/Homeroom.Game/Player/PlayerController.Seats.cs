@@ -84,7 +84,7 @@ public partial class PlayerController
         SitDown(hash?.SitDrink);
         headIkTarget = target.Find(SEAT_LOOK);
         CurrentAppearance?.ShowHandItem((int)CharacterPrefabPreferences.HandItems.cup);
-        MissingPart.Skip("drinking-tea achievement");
+        Achievements.UnlockDrinkTea();
     }
 
     private void SitDown(int? flag)

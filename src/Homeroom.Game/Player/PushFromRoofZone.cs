@@ -2,6 +2,7 @@ using System.Collections;
 using Homeroom.Game.Flow;
 using Homeroom.Game.Foundation;
 using Homeroom.Game.Npc;
+using Homeroom.Game.Progress;
 
 namespace Homeroom.Game.Player;
 
@@ -121,7 +122,7 @@ public sealed class PushFromRoofZone : Behaviour
         }
         if (!target)
             yield break;
-        MissingPart.Skip("push-off-the-roof achievement");
+        Achievements.UnlockPushOffTheRoof();
         t.position = to;
         foreach (var rb in target.GetComponentsInChildren<Rigidbody>())
         {

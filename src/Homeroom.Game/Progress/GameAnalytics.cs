@@ -1,3 +1,6 @@
+using Homeroom.Game.Flow;
+using Homeroom.Game.Services;
+
 namespace Homeroom.Game.Progress;
 
 /// <summary>Named analytics events of starts, outcomes, shop use and link presses.</summary>
@@ -11,19 +14,40 @@ public static class GameAnalytics
         PauseScreen = 1,
     }
 
-    public static void LogOnGameStart() => Send("GameStart");
-    public static void LogOnGameOverSuccess() => Send("GameOverSuccess");
-    public static void LogOnGameOverTimeOver() => Send("GameOverTimeOver");
-    public static void LogOnGameOverScaredLove() => Send("GameOverScaredLove");
-    public static void LogOnGameOverTeacherCaught() => Send("GameOverTeacherCaught");
-    public static void LogOnGameOverExit() => Send("GameOverExit");
-    public static void LogShopOpened() => Send("ShopOpened");
-    public static void LogItemBought(int index) => Send("ItemBought");
-    public static void LogOnAds(Location location) => Send("OnAds");
-    public static void LogOnFacebook(Location location) => Send("OnFacebook");
-    public static void LogOnTwitter(Location location) => Send("OnTwitter");
-    public static void LogOnYoutube(Location location) => Send("OnYoutube");
-    public static void LogOnGreenlight() => Send("LogOnGreenlight");
+    public static void LogOnGameStart() => Send("GameStart", new() { ["LevelIndex"] = GameController.LevelIndex });
 
-    private static void Send(string name) => Flow.MissingPart.Skip("analytics event " + prefix + name);
+    public static void LogOnGameOverSuccess() => SendOutcome("GameOverSuccess");
+
+    public static void LogOnGameOverTimeOver() => SendOutcome("GameOverTimeOver");
+
+    public static void LogOnGameOverScaredLove() => SendOutcome("GameOverScaredLove");
+
+    public static void LogOnGameOverTeacherCaught() => SendOutcome("GameOverTeacherCaught");
+
+    public static void LogOnGameOverExit() => SendOutcome("GameOverExit");
+
+    public static void LogShopOpened() => Send("ShopOpened", new());
+
+    public static void LogItemBought(int index) => Send("ItemBought", new() { ["ItemIndex"] = index });
+
+    public static void LogOnAds(Location location) => SendLocation("OnAds", location);
+
+    public static void LogOnFacebook(Location location) => SendLocation("OnFacebook", location);
+
+    public static void LogOnTwitter(Location location) => SendLocation("OnTwitter", location);
+
+    public static void LogOnYoutube(Location location) => SendLocation("OnYoutube", location);
+
+    public static void LogOnGreenlight() => Send("LogOnGreenlight", null);
+
+    /// <summary>An outcome: the level and how far its day clock had run (0 outside a level).</summary>
+    private static void SendOutcome(string name) => Send(name, new()
+    {
+        ["LevelIndex"] = GameController.LevelIndex,
+        ["Time"] = GameController.Instance()?.timeSinceDayStart ?? 0f,
+    });
+
+    private static void SendLocation(string name, Location location) => Send(name, new() { ["location"] = location.ToString() });
+
+    private static void Send(string name, Dictionary<string, object>? parameters) => Analytics.Current.LogEvent(prefix + name, parameters);
 }

@@ -1,4 +1,5 @@
 using Homeroom.Game.Content.Art;
+using Homeroom.Game.Progress;
 
 namespace Homeroom.Game.Content.School;
 
@@ -71,6 +72,9 @@ internal static class NamedObjects
             case ObjectKinds.PUSH_ZONE:
                 PushZone.Dress(go, e);
                 break;
+            case ObjectKinds.TOILET:
+                Toilet(go, e);
+                break;
             case ObjectKinds.RAIN:
                 RainStorm.Dress(go);
                 break;
@@ -91,6 +95,16 @@ internal static class NamedObjects
         volume.isTrigger = true;
         volume.size = size;
         volume.center = new Vector3(0, size.Y * 0.5f, 0);
+    }
+
+    /// <summary>The toilets' volume, centred on its object like the box its table entry gives.</summary>
+    private static void Toilet(GameObject go, NamedObjectData e)
+    {
+        var volume = go.AddComponent<BoxCollider>();
+        volume.isTrigger = true;
+        if (e.Size is { Length: 3 } s)
+            volume.size = new Vector3(s[0], s[1], s[2]);
+        go.AddComponent<ToiletAchievementTrigger>();
     }
 
     /// <summary>The child markers a sitting place needs: where she sits, where she stands up, the camera and the look target.</summary>

@@ -20,8 +20,11 @@ internal static class ObjectKinds
     /// <summary>A roof edge volume from which characters can be pushed off.</summary>
     public const string PUSH_ZONE = "pushZone";
 
+    /// <summary>The trigger volume over the toilets that tells whether the player is in them when somebody dies.</summary>
+    public const string TOILET = "toilet";
+
     /// <summary>A storm that rains only when a level asks for it.</summary>
     public const string RAIN = "rain";
 
-    public static readonly string[] all = [MARKER, VOLUME, BENCH, GRAVE, DESK, PLAYERS_DESK, TEA_DESK, CHANGING, LOCKER, BED, SHOP, WAYMARK, LIGHT, PUSH_ZONE, RAIN];
+    public static readonly string[] all = [MARKER, VOLUME, BENCH, GRAVE, DESK, PLAYERS_DESK, TEA_DESK, CHANGING, LOCKER, BED, SHOP, WAYMARK, LIGHT, PUSH_ZONE, TOILET, RAIN];
 }

@@ -6,8 +6,8 @@ namespace Homeroom.Game.UI.Screens;
 
 /// <summary>
 /// Opens the overlay screens: the dialog with one or two buttons, the message label, the loading
-/// screen, the exam and pause screens; and owns Escape, which closes whatever is on top: a cut
-/// scene, the dialog, the pause screen, the shop, the exam, and only then goes to its listeners.
+/// screen, the exam and pause screens; and owns Escape, which closes whatever is on top: an ad, a
+/// cut scene, the dialog, the pause screen, the shop, the exam, and only then goes to its listeners.
 /// </summary>
 public sealed class ScreenController : Behaviour
 {
@@ -128,7 +128,9 @@ public sealed class ScreenController : Behaviour
             UISystem.Current.hidden = !UISystem.Current.hidden;
         if (!Input.GetKeyUp(KeyCode.Escape) || UIRoot.Find() is null)
             return;
-        if (CutSceneScreen.TopOpen() is { } cutScene)
+        if (AdScreen.TopOpen() is { } ad)
+            ad.OnEscape();
+        else if (CutSceneScreen.TopOpen() is { } cutScene)
             cutScene.CloseScreen();
         else if (dialogScreen is { IsDestroyed: false } && dialogScreen.GetComponent<DialogScreen>() is { } dialog)
             dialog.Button2Clicked();

@@ -7,7 +7,7 @@ public class SchoolNavigationTests : GameTest
 {
     /// <summary>Places characters stand at; lights, volumes and camera anchors float and are not walked to.</summary>
     private static List<NamedObjectData> StandingPlaces(SceneData table) =>
-        table.Objects.Where(o => o.Kind is not (ObjectKinds.LIGHT or ObjectKinds.VOLUME or ObjectKinds.PUSH_ZONE) && o.Pitch == 0f && !o.Name.StartsWith("CameraAnchor", StringComparison.Ordinal) && o.Position[1] < 15f && !o.Name.StartsWith("DAX_", StringComparison.Ordinal)).ToList();
+        table.Objects.Where(o => o.Kind is not (ObjectKinds.LIGHT or ObjectKinds.VOLUME or ObjectKinds.PUSH_ZONE or ObjectKinds.TOILET) && o.Pitch == 0f && !o.Name.StartsWith("CameraAnchor", StringComparison.Ordinal) && o.Position[1] < 15f && !o.Name.StartsWith("DAX_", StringComparison.Ordinal)).ToList();
 
     [Theory]
     [InlineData(0, "Scenes/home")]
