@@ -23,7 +23,7 @@ internal static class AdPoster
     private static Texture Paint()
     {
         var data = Read() ?? new AdPosterData();
-        return FramePainter.Draw(data.Picture, f => LookOf(data, f), WIDTH, HEIGHT, "Ad poster");
+        return new Texture(WIDTH, HEIGHT, FramePainter.Pixels(data.Picture, f => LookOf(data, f), WIDTH, HEIGHT)) { name = "Ad poster", repeat = false };
     }
 
     private static CharacterLook LookOf(AdPosterData data, FigureData f)
