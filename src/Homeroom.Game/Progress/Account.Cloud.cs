@@ -1,0 +1,172 @@
+using System.Globalization;
+using Homeroom.Game.Services;
+using Homeroom.Game.UI.Screens;
+
+namespace Homeroom.Game.Progress;
+
+public static partial class Account
+{
+    public const string SNAPSHOT_DESCRIPTION = "Your progress";
+    public const string CLOUD_NOTICE_KEY = "ui.dialog.save_loaded_from_cloud";
+
+    /// <summary>
+    /// This sign-in's snapshot has been loaded (with or without data) and merged. Until then nothing is
+    /// uploaded, so a save made before the cloud record arrives never replaces what the cloud held.
+    /// </summary>
+    private static bool cloudMerged;
+
+    private static bool subscribed;
+
+    /// <summary>Signed in: the player's choice is remembered and the cloud record is fetched.</summary>
+    public static void AuthenticationSucceededEvent()
+    {
+        IsLoginGPGS = true;
+        cloudMerged = false;
+        Log.Info("GPGS auth succeeded, loading account from cloud...");
+        GameService.Current?.LoadSnapshot(SAVEFILE_NAME);
+    }
+
+    /// <summary>The player signed out: the choice is remembered, and nothing goes to the cloud until the next sign-in's load.</summary>
+    public static void SignedOutEvent()
+    {
+        IsLoginGPGS = false;
+        cloudMerged = false;
+    }
+
+    /// <summary>The cloud record arrived: merged into the device's, then the cloud is brought up to date.</summary>
+    public static void LoadSnapshotSucceededEvent(bool hasData, byte[] cloudBytes)
+    {
+        Log.Info("Done loading account from cloud");
+        if (!hasData)
+        {
+            Log.Info("No available data (maybe no file at all)");
+            FinishCloudMerge([]);
+            return;
+        }
+        Log.Info("Has data available");
+        AccountStorableData cloud;
+        try
+        {
+            Log.Info($"Snapshot {SAVEFILE_NAME}: {cloudBytes.Length} bytes");
+            cloud = AccountDataReader.Read(cloudBytes);
+        }
+        catch (InvalidDataException e)
+        {
+            // Nothing is merged and nothing uploaded: the cloud keeps what it has.
+            Log.Warning("Could not read the cloud save: " + e.Message);
+            return;
+        }
+        ResolveConflicts(cloud);
+        FinishCloudMerge(cloudBytes);
+    }
+
+    public static void LoadSnapshotFailedEvent(string error) => Log.Warning("Loading the cloud save failed: " + error);
+
+    public static void SaveSnapshotSucceededEvent() => Log.Info("Saved account to cloud");
+
+    public static void SaveSnapshotFailedEvent(string error) => Log.Warning("Saving the account to cloud failed: " + error);
+
+    /// <summary>
+    /// Merges the cloud's record into the device's: items the device lacks are added, the larger coin
+    /// balance and levels passed are kept, and ads off on either side stay off. A notice tells the
+    /// player when the cloud brought anything.
+    /// </summary>
+    public static void ResolveConflicts(AccountStorableData cloud)
+    {
+        var d = Data;
+        var deviceCoins = d.coins;
+        var deviceLevels = d.levelsPassed;
+        d.ownedShopItems ??= new List<int>();
+        var merged = 0;
+        foreach (var id in cloud.ownedShopItems ?? [])
+        {
+            if (d.ownedShopItems.Contains(id))
+                continue;
+            d.ownedShopItems.Add(id);
+            Log.Info("Merged item#" + id);
+            merged++;
+        }
+        Log.Info($"Device has {deviceCoins} coins, cloud {cloud.coins} coins");
+        var saved = false;
+        if (deviceCoins != cloud.coins)
+        {
+            Coins = Math.Max(deviceCoins, cloud.coins);
+            saved = true;
+        }
+        if (deviceLevels != cloud.levelsPassed)
+        {
+            LevelsPassed = Math.Max(deviceLevels, cloud.levelsPassed);
+            saved = true;
+        }
+        Log.Info("*****Reading snapshot, ads enabled=" + (cloud.isAdsEnabled ? "True" : "False"));
+        if (!cloud.isAdsEnabled)
+        {
+            IsAdsEnabled = false;
+            saved = true;
+        }
+        // Items alone change nothing that saves by itself; without this they would live only until the run ends.
+        if (merged > 0 && !saved)
+            Save();
+        if (merged > 0 || deviceCoins < cloud.coins || deviceLevels < cloud.levelsPassed)
+            ShowCloudNotice(merged);
+    }
+
+    private static void FinishCloudMerge(byte[] cloudBytes)
+    {
+        cloudMerged = true;
+        var bytes = AccountDataWriter.Write(Data);
+        if (!bytes.AsSpan().SequenceEqual(cloudBytes))
+            UploadSnapshot(bytes);
+    }
+
+    private static void UploadSnapshot(byte[] bytes)
+    {
+        if (cloudMerged)
+            GameService.Current?.SaveSnapshot(SAVEFILE_NAME, bytes, SNAPSHOT_DESCRIPTION);
+    }
+
+    private static void ShowCloudNotice(int mergedItems)
+    {
+        try
+        {
+            if (ScreenController.Instance() is not { } screens)
+            {
+                Log.Warning("No screen to show the cloud save notice on.");
+                return;
+            }
+            var text = string.Format(CultureInfo.InvariantCulture, I18n.GetString(CLOUD_NOTICE_KEY), mergedItems, Coins);
+            screens.ShowDialogScreen(true, text, I18n.GetString("ui.dialog.ok"), null,
+                () => ScreenController.Instance()?.HideDialogScreen(), null, DialogScreen.WindowButtonNumber.one);
+        }
+        catch (Exception e)
+        {
+            Log.Warning("Could not show the cloud save notice: " + e.Message);
+        }
+    }
+
+    private static void SubscribeToService()
+    {
+        if (subscribed)
+            return;
+        subscribed = true;
+        GameService.OnSignedIn += AuthenticationSucceededEvent;
+        GameService.OnSignedOut += SignedOutEvent;
+        GameService.OnSnapshotLoaded += LoadSnapshotSucceededEvent;
+        GameService.OnSnapshotLoadFailed += LoadSnapshotFailedEvent;
+        GameService.OnSnapshotSaved += SaveSnapshotSucceededEvent;
+        GameService.OnSnapshotSaveFailed += SaveSnapshotFailedEvent;
+    }
+
+    private static void UnsubscribeFromService()
+    {
+        if (!subscribed)
+            return;
+        subscribed = false;
+        GameService.OnSignedIn -= AuthenticationSucceededEvent;
+        GameService.OnSignedOut -= SignedOutEvent;
+        GameService.OnSnapshotLoaded -= LoadSnapshotSucceededEvent;
+        GameService.OnSnapshotLoadFailed -= LoadSnapshotFailedEvent;
+        GameService.OnSnapshotSaved -= SaveSnapshotSucceededEvent;
+        GameService.OnSnapshotSaveFailed -= SaveSnapshotFailedEvent;
+    }
+}
