@@ -2,8 +2,17 @@ namespace Homeroom.Game.Progress;
 
 public static partial class Account
 {
+    private static bool isNewGame = true;
+
     /// <summary>True unless the last load read a save file.</summary>
-    public static bool IsNewGame { get; private set; } = true;
+    public static bool IsNewGame
+    {
+        get
+        {
+            EnsureLoaded();
+            return isNewGame;
+        }
+    }
 
     /// <summary>The save file last read could not be used; it is kept aside before the next save replaces it.</summary>
     private static bool saveFileDamaged;
@@ -14,7 +23,7 @@ public static partial class Account
     /// </summary>
     public static void Load()
     {
-        IsNewGame = true;
+        isNewGame = true;
         AccountStorablePrefs? stored = null;
         try
         {
@@ -67,7 +76,7 @@ public static partial class Account
                 Log.Info("No save file, creating new Account");
                 return new AccountStorableData();
             }
-            IsNewGame = false;
+            isNewGame = false;
             return record;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)

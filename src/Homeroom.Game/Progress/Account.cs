@@ -144,7 +144,7 @@ public static partial class Account
         data = null;
         prefs = null;
         RunLanguage = null;
-        IsNewGame = true;
+        isNewGame = true;
         saveFileDamaged = false;
         cloudMerged = false;
         OnLevelsPassedChanged = null;
