@@ -26,6 +26,9 @@ public static partial class Account
         GameService.Current?.LoadSnapshot(SAVEFILE_NAME);
     }
 
+    /// <summary>A failed sign-in leaves the player's choice as it was: the next start tries again.</summary>
+    public static void AuthenticationFailedEvent(string error) => Log.Info("GPGS auth failed: " + error);
+
     /// <summary>The player signed out: the choice is remembered, and nothing goes to the cloud until the next sign-in's load.</summary>
     public static void SignedOutEvent()
     {
@@ -150,6 +153,7 @@ public static partial class Account
             return;
         subscribed = true;
         GameService.OnSignedIn += AuthenticationSucceededEvent;
+        GameService.OnSignInFailed += AuthenticationFailedEvent;
         GameService.OnSignedOut += SignedOutEvent;
         GameService.OnSnapshotLoaded += LoadSnapshotSucceededEvent;
         GameService.OnSnapshotLoadFailed += LoadSnapshotFailedEvent;
@@ -163,6 +167,7 @@ public static partial class Account
             return;
         subscribed = false;
         GameService.OnSignedIn -= AuthenticationSucceededEvent;
+        GameService.OnSignInFailed -= AuthenticationFailedEvent;
         GameService.OnSignedOut -= SignedOutEvent;
         GameService.OnSnapshotLoaded -= LoadSnapshotSucceededEvent;
         GameService.OnSnapshotLoadFailed -= LoadSnapshotFailedEvent;
