@@ -17,6 +17,11 @@ public static partial class Account
 
     private static bool subscribed;
 
+    /// <summary>A merge is under way: its changes are announced at once and saved together when it ends.</summary>
+    private static bool merging;
+
+    private static bool saveAfterMerge;
+
     /// <summary>Signed in: the player's choice is remembered and the cloud record is fetched.</summary>
     public static void AuthenticationSucceededEvent()
     {
@@ -90,28 +95,35 @@ public static partial class Account
             merged++;
         }
         Log.Info($"Device has {deviceCoins} coins, cloud {cloud.coins} coins");
-        var saved = false;
-        if (deviceCoins != cloud.coins)
-        {
-            Coins = Math.Max(deviceCoins, cloud.coins);
-            saved = true;
-        }
-        if (deviceLevels != cloud.levelsPassed)
-        {
-            LevelsPassed = Math.Max(deviceLevels, cloud.levelsPassed);
-            saved = true;
-        }
-        Log.Info("*****Reading snapshot, ads enabled=" + (cloud.isAdsEnabled ? "True" : "False"));
-        if (!cloud.isAdsEnabled)
-        {
-            IsAdsEnabled = false;
-            saved = true;
-        }
+        merging = true;
         // Items alone change nothing that saves by itself; without this they would live only until the run ends.
-        if (merged > 0 && !saved)
+        saveAfterMerge = merged > 0;
+        try
+        {
+            if (deviceCoins != cloud.coins)
+                Coins = Math.Max(deviceCoins, cloud.coins);
+            if (deviceLevels != cloud.levelsPassed)
+                LevelsPassed = Math.Max(deviceLevels, cloud.levelsPassed);
+            Log.Info("*****Reading snapshot, ads enabled=" + (cloud.isAdsEnabled ? "True" : "False"));
+            if (!cloud.isAdsEnabled)
+                IsAdsEnabled = false;
+        }
+        finally
+        {
+            merging = false;
+        }
+        if (saveAfterMerge)
             Save();
         if (merged > 0 || deviceCoins < cloud.coins || deviceLevels < cloud.levelsPassed)
             ShowCloudNotice(merged);
+    }
+
+    private static void SaveNowOrAfterMerge()
+    {
+        if (merging)
+            saveAfterMerge = true;
+        else
+            Save();
     }
 
     private static void FinishCloudMerge(byte[] cloudBytes)

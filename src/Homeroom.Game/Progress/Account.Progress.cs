@@ -18,7 +18,7 @@ public static partial class Account
         set
         {
             Data.isAdsEnabled = value;
-            Save();
+            SaveNowOrAfterMerge();
         }
     }
 

@@ -132,7 +132,7 @@ public static partial class Account
     {
         field = value;
         changed?.Invoke(value);
-        Save();
+        SaveNowOrAfterMerge();
     }
 
     private static float ClampUnit(float value) => float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
@@ -147,6 +147,8 @@ public static partial class Account
         isNewGame = true;
         saveFileDamaged = false;
         cloudMerged = false;
+        merging = false;
+        saveAfterMerge = false;
         OnLevelsPassedChanged = null;
         OnCoinsChanged = null;
         OnLanguageChanged = null;
