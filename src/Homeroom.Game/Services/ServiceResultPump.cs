@@ -11,9 +11,6 @@ public sealed class ServiceResultPump : WorldSystem
     private readonly List<(double Due, Action Deliver)> pending = new();
     private readonly List<Action> due = new();
 
-    /// <summary>Results waiting to be delivered.</summary>
-    public int PendingCount => pending.Count;
-
     /// <summary>Queues a result for the first frame at least <paramref name="delaySeconds"/> of unscaled time from now.</summary>
     public static void Post(Action deliver, double delaySeconds) =>
         World.Current.GetSystem<ServiceResultPump>().Enqueue(deliver, Time.realtimeSinceStartup + Math.Max(0, delaySeconds));

@@ -9,13 +9,9 @@ internal sealed class RecordingGameService : IGameService
 
     public List<(string Id, int Steps)> Increments { get; } = new();
 
-    public List<string> Achievements { get; } = new();
-
     public List<string> SnapshotLoads { get; } = new();
 
     public List<(string Name, byte[] Data, string Description)> SnapshotSaves { get; } = new();
-
-    public int SignIns { get; private set; }
 
     public event Action? OnSignedIn;
     public event Action<string>? OnSignInFailed;
@@ -25,7 +21,9 @@ internal sealed class RecordingGameService : IGameService
     public event Action? OnSnapshotSaved;
     public event Action<string>? OnSnapshotSaveFailed;
 
-    public void SignIn(bool silent) => SignIns++;
+    public void SignIn(bool silent)
+    {
+    }
 
     public void SignOut()
     {
@@ -33,7 +31,9 @@ internal sealed class RecordingGameService : IGameService
         OnSignedOut?.Invoke();
     }
 
-    public void UnlockAchievement(string id) => Achievements.Add(id);
+    public void UnlockAchievement(string id)
+    {
+    }
 
     public void IncrementEvent(string id, int steps) => Increments.Add((id, steps));
 

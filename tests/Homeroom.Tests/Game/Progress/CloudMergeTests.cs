@@ -204,4 +204,18 @@ public class CloudMergeTests : GameTest
         service.RaiseSnapshotLoaded(false, []);
         Assert.Single(service.SnapshotSaves);
     }
+
+    [Fact]
+    public void What_becomes_of_an_upload_is_a_log_line_and_nothing_else()
+    {
+        Device(new AccountStorableData { coins = 5 });
+        var before = File.ReadAllBytes(SavePath);
+        Assert.Equal(5, Account.Coins);
+        service.RaiseSnapshotSaved();
+        service.RaiseSnapshotSaveFailed("quota reached");
+        Assert.Contains("Info: Saved account to cloud", LogLines);
+        Assert.Contains(LogLines, l => l.StartsWith("Warning: ", StringComparison.Ordinal) && l.EndsWith("quota reached", StringComparison.Ordinal));
+        Assert.Equal(before, File.ReadAllBytes(SavePath));
+        Assert.Equal(5, Account.Coins);
+    }
 }
