@@ -95,8 +95,8 @@ public static partial class Account
             merged++;
         }
         Log.Info($"Device has {deviceCoins} coins, cloud {cloud.coins} coins");
+        // One save at the end keeps the merge; items merged alone set nothing that saves, so they ask for it here.
         merging = true;
-        // Items alone change nothing that saves by itself; without this they would live only until the run ends.
         saveAfterMerge = merged > 0;
         try
         {
