@@ -13,6 +13,7 @@ public static class GameState
         GameController.ForgetConfig();
         LoadingHold.Reset();
         Account.Unload();
+        Services.GameService.Reset();
         I18n.Unload();
         PlayRecord.Reset();
         MissingPart.Reset();

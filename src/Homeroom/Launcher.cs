@@ -5,6 +5,7 @@ using Homeroom.Game.Content;
 using Homeroom.Game.Content.Characters;
 using Homeroom.Game.Flow;
 using Homeroom.Game.Progress;
+using Homeroom.Game.Services;
 
 namespace Homeroom;
 
@@ -51,11 +52,11 @@ internal static class Launcher
         }
         if (!TryOpenRecording(options, out var recordWriter, out var recordProblem))
             return BadStart(recordProblem!);
-        NotYetAvailable(options);
         GameRandom.Seed(options.Seed ?? Environment.TickCount);
         Account.RunLanguage = options.Language;
         DebugDraw.enabled = options.DebugDraw;
         GameContent.Register();
+        ServiceStartup.Begin(new LocalGameService(Application.persistentDataPath, options.ServiceFail, ServiceConfig.Current.ResultDelaySeconds));
 
         RecordingInput? recorder = null;
         FrameLoop? loop = null;
@@ -158,11 +159,5 @@ internal static class Launcher
             return recorder;
         }
         return source;
-    }
-
-    private static void NotYetAvailable(LaunchOptions options)
-    {
-        if (options.ServiceFail)
-            Console.WriteLine("--service-fail is not available yet; there is no game service to fail.");
     }
 }

@@ -10,6 +10,7 @@ namespace Homeroom.Engine;
 /// one keeps every entry that can be trusted (see <see cref="PrefsReader"/>), says so in one warning,
 /// and is kept aside as "prefs.json.damaged-YYYYMMDD-HHMMSS" before the next save replaces it. A
 /// folder, pipe or device at the path is never read nor replaced: the store starts empty and saves fail.
+/// A save with nothing changed since the file was last read or written leaves the file alone.
 /// </summary>
 public static class Prefs
 {
@@ -21,6 +22,9 @@ public static class Prefs
     /// <summary>The file last read held something the store could not keep; it is kept aside before the next save.</summary>
     private static bool keepAside;
 
+    /// <summary>A value changed since the file was last read or written.</summary>
+    private static bool dirty;
+
     private static Dictionary<string, object> Values => values ??= Read();
 
     public static bool HasKey(string key) => Values.ContainsKey(key);
@@ -31,19 +35,25 @@ public static class Prefs
 
     public static string GetString(string key, string defaultValue = "") => Values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
 
-    public static void SetInt(string key, int value) => Values[key] = value;
+    public static void SetInt(string key, int value) => Set(key, value);
 
-    public static void SetFloat(string key, float value) => Values[key] = float.IsFinite(value) ? value : 0f;
+    public static void SetFloat(string key, float value) => Set(key, float.IsFinite(value) ? value : 0f);
 
-    public static void SetString(string key, string value) => Values[key] = value;
+    public static void SetString(string key, string value) => Set(key, value);
 
-    public static void DeleteKey(string key) => Values.Remove(key);
+    public static void DeleteKey(string key) => dirty |= Values.Remove(key);
 
-    public static void DeleteAll() => Values.Clear();
+    public static void DeleteAll()
+    {
+        dirty |= Values.Count > 0;
+        Values.Clear();
+    }
 
     /// <summary>Writes the store to its file; a failure is logged and the values stay in memory.</summary>
     public static void Save()
     {
+        if (!dirty && !keepAside)
+            return;
         var root = new JsonObject();
         foreach (var (key, value) in Values.OrderBy(p => p.Key, StringComparer.Ordinal))
         {
@@ -66,6 +76,7 @@ public static class Prefs
                     Log.Warning($"Preferences file {path} was damaged; it is kept as {kept} and replaced by the current settings.");
             }
             AtomicFile.WriteAllText(path, root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
+            dirty = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -78,6 +89,16 @@ public static class Prefs
     {
         values = null;
         keepAside = false;
+        dirty = false;
+    }
+
+    private static void Set(string key, object value)
+    {
+        var store = Values;
+        if (store.TryGetValue(key, out var old) && old.Equals(value))
+            return;
+        store[key] = value;
+        dirty = true;
     }
 
     private static string FilePath => Path.Combine(Application.persistentDataPath, FILE_NAME);

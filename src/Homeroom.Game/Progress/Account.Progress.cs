@@ -11,9 +11,6 @@ public static partial class Account
     /// <summary>Shop items every player owns from the start.</summary>
     private static readonly int[] DEFAULT_ITEMS = [3, 11, 17, 24];
 
-    /// <summary>True unless the last load read a save file.</summary>
-    public static bool IsNewGame { get; private set; } = true;
-
     /// <summary>Interstitial ads are shown; saves, raises nothing.</summary>
     public static bool IsAdsEnabled
     {
@@ -21,7 +18,7 @@ public static partial class Account
         set
         {
             Data.isAdsEnabled = value;
-            Save();
+            SaveNowOrAfterMerge();
         }
     }
 

@@ -21,15 +21,19 @@ public static partial class Account
     public static float MusicVolume
     {
         get => Settings.musicVolume;
-        set => Store(ref Settings.musicVolume, float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f, OnMusicVolumeChanged);
+        set => Store(ref Settings.musicVolume, ClampUnit(value), OnMusicVolumeChanged);
     }
 
-    /// <summary>Whether the player chose to be signed in to the game service; stored only.</summary>
+    /// <summary>
+    /// Whether the player chose to be signed in to the game service: on after a sign-in succeeds, off
+    /// only after the player signs out. Stored only; the next save writes it.
+    /// </summary>
     public static bool IsLoginGPGS
     {
         get => Settings.isLoginGPGS;
         set => Settings.isLoginGPGS = value;
     }
+
     public static event Action<float>? OnCameraDistanceChanged;
 
     public static CameraStyle Camera_Style

@@ -1,8 +1,10 @@
+using Homeroom.Game.Services;
+
 namespace Homeroom.Game.Progress;
 
 /// <summary>
-/// The process-wide store of progress and settings. It loads itself on first use; settings live in the
-/// preferences store under their keys and every saving setter writes them at once.
+/// The process-wide store of progress and settings. It loads itself on first use: settings from the
+/// preferences store, progress from the save file; every saving setter writes both at once.
 /// </summary>
 public static partial class Account
 {
@@ -59,10 +61,20 @@ public static partial class Account
         set => Store(ref Data.levelsPassed, value, OnLevelsPassedChanged);
     }
 
+    /// <summary>The coin balance; a change is counted on the game service as coins earned or spent.</summary>
     public static int Coins
     {
         get => Data.coins;
-        set => Store(ref Data.coins, value, OnCoinsChanged);
+        set
+        {
+            var difference = (long)value - Data.coins;
+            var steps = (int)Math.Min(Math.Abs(difference), int.MaxValue);
+            if (difference > 0)
+                GameService.Current?.IncrementEvent(ServiceConfig.Current.CoinsEarnedEvent, steps);
+            else if (difference < 0)
+                GameService.Current?.IncrementEvent(ServiceConfig.Current.CoinsSpentEvent, steps);
+            Store(ref Data.coins, value, OnCoinsChanged);
+        }
     }
 
     /// <summary>The stored witness list itself; setting replaces it without saving.</summary>
@@ -92,7 +104,7 @@ public static partial class Account
     public static float Volume
     {
         get => Settings.volume;
-        set => Store(ref Settings.volume, float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f, OnVolumeChanged);
+        set => Store(ref Settings.volume, ClampUnit(value), OnVolumeChanged);
     }
 
     public static bool IsFpsLocked
@@ -101,15 +113,11 @@ public static partial class Account
         set => Store(ref Settings.isFpsLocked, value, OnFpsLockChanged);
     }
 
-    /// <summary>Whether hints show (the weapons' glow among them); reaches the store at the next save.</summary>
+    /// <summary>Whether hints show (the weapons' glow among them); saved at once like every other toggle, so a change outlives the run.</summary>
     public static bool IsHintEnabled
     {
         get => Settings.isHintEnabled;
-        set
-        {
-            Settings.isHintEnabled = value;
-            OnShowHintChanged?.Invoke(value);
-        }
+        set => Store(ref Settings.isHintEnabled, value, OnShowHintChanged);
     }
 
     /// <summary>Pays the reward of a passed level (the same for every level).</summary>
@@ -124,34 +132,23 @@ public static partial class Account
     {
         field = value;
         changed?.Invoke(value);
-        Save();
+        SaveNowOrAfterMerge();
     }
 
-    /// <summary>Writes the settings to the preferences store.</summary>
-    public static void Save()
-    {
-        var s = Settings;
-        Prefs.SetInt(AccountKeys.IS_FPS_LOCKED, s.isFpsLocked ? 1 : 0);
-        Prefs.SetInt(AccountKeys.IS_HINT_ENABLED, s.isHintEnabled ? 1 : 0);
-        Prefs.SetInt(AccountKeys.LANGUAGE, s.language);
-        Prefs.SetInt(AccountKeys.VISUAL_SETTINGS, (int)s.visualSettings);
-        Prefs.SetFloat(AccountKeys.VOLUME, s.volume);
-        Prefs.SetInt(AccountKeys.CAMERA_STYLE, (int)s.cameraStyle);
-        Prefs.SetFloat(AccountKeys.CAMERA_DISTANCE, s.cameraDistance);
-        Prefs.SetFloat(AccountKeys.MOUSE_SENSIVITY, s.mouseSensivity);
-        foreach (var binding in s.KeyBindings)
-            binding.Save();
-        s.playerAppearanceMeta.Save();
-        Prefs.Save();
-        Flow.MissingPart.Skip("progress save file (progress is kept in memory for this run)");
-    }
+    private static float ClampUnit(float value) => float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
 
     /// <summary>Forgets what was loaded so the next use loads again (new runs and tests).</summary>
     internal static void Unload()
     {
+        UnsubscribeFromService();
         data = null;
         prefs = null;
         RunLanguage = null;
+        isNewGame = true;
+        saveFileDamaged = false;
+        cloudMerged = false;
+        merging = false;
+        saveAfterMerge = false;
         OnLevelsPassedChanged = null;
         OnCoinsChanged = null;
         OnLanguageChanged = null;
@@ -165,40 +162,13 @@ public static partial class Account
         OnMusicVolumeChanged = null;
     }
 
+    /// <summary>First use: the reward for a video, the game service's results, then the records.</summary>
     private static void EnsureLoaded()
     {
         if (data is not null && prefs is not null)
             return;
-        data = new AccountStorableData();
-        prefs = LoadSettings();
-        AddDefaultItems();
-    }
-
-    private static AccountStorablePrefs LoadSettings()
-    {
-        var s = new AccountStorablePrefs
-        {
-            language = LanguageCodes.FirstRunDefault(Application.systemLanguage),
-        };
-        if (Prefs.HasKey(AccountKeys.IS_FPS_LOCKED))
-            s.isFpsLocked = Prefs.GetInt(AccountKeys.IS_FPS_LOCKED) == 1;
-        if (Prefs.HasKey(AccountKeys.IS_HINT_ENABLED))
-            s.isHintEnabled = Prefs.GetInt(AccountKeys.IS_HINT_ENABLED) == 1;
-        if (Prefs.HasKey(AccountKeys.LANGUAGE))
-            s.language = Prefs.GetInt(AccountKeys.LANGUAGE);
-        if (Prefs.HasKey(AccountKeys.VISUAL_SETTINGS))
-            s.visualSettings = Prefs.GetInt(AccountKeys.VISUAL_SETTINGS) == 0 ? VisualSettings.low : VisualSettings.high;
-        if (Prefs.HasKey(AccountKeys.VOLUME))
-            s.volume = Math.Clamp(Prefs.GetFloat(AccountKeys.VOLUME, 1f), 0f, 1f);
-        if (Prefs.HasKey(AccountKeys.CAMERA_STYLE))
-            s.cameraStyle = Prefs.GetInt(AccountKeys.CAMERA_STYLE) == 0 ? CameraStyle.rpg : CameraStyle.action;
-        if (Prefs.HasKey(AccountKeys.CAMERA_DISTANCE))
-            s.cameraDistance = Prefs.GetFloat(AccountKeys.CAMERA_DISTANCE, s.cameraDistance);
-        if (Prefs.HasKey(AccountKeys.MOUSE_SENSIVITY))
-            s.mouseSensivity = Math.Clamp(Prefs.GetFloat(AccountKeys.MOUSE_SENSIVITY, s.mouseSensivity), MIN_MOUSE_SENS, MAX_MOUSE_SENS);
-        foreach (var binding in s.KeyBindings)
-            binding.Load();
-        s.playerAppearanceMeta.Load();
-        return s;
+        ADS_REWARD = 5;
+        SubscribeToService();
+        Load();
     }
 }

@@ -3,8 +3,12 @@ namespace Homeroom.Game.Progress;
 /// <summary>Preference keys of the settings; they are part of the stored format.</summary>
 public static class AccountKeys
 {
-    public const string IS_FPS_LOCKED = "isFpsLocked";
     public const string IS_HINT_ENABLED = "isHintEnabled";
+    public const string LEVELS_PASSED = "levelsPassed";
+    public const string IS_MUSIC_ENABLED = "isMusicEnabled";
+    public const string IS_FPS_LOCKED = "isFpsLocked";
+    public const string IS_LOGIN_GPGS = "isLoginGPGS";
+    public const string MUSIC_VOLUME = "musicVolume";
     public const string LANGUAGE = "language";
     public const string VISUAL_SETTINGS = "visualSettings";
     public const string VOLUME = "volume";

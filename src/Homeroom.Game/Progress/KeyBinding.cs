@@ -18,7 +18,8 @@ public sealed class KeyBinding(string prefKey, KeyCode defaultKey)
         if (!Prefs.HasKey(prefKey))
             return;
         var name = Prefs.GetString(prefKey);
-        key = Enum.TryParse<KeyCode>(name, ignoreCase: false, out var code) && Enum.IsDefined(code) && code != KeyCode.None
+        // Only a key's own name counts: numbers and lists of names ("A, B") parse too, to other keys.
+        key = Enum.TryParse<KeyCode>(name, ignoreCase: false, out var code) && Enum.IsDefined(code) && code != KeyCode.None && code.ToString() == name
             ? code
             : defaultKey;
     }
