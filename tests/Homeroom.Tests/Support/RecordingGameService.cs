@@ -9,6 +9,8 @@ internal sealed class RecordingGameService : IGameService
 
     public List<(string Id, int Steps)> Increments { get; } = new();
 
+    public List<string> Unlocked { get; } = new();
+
     public List<string> SnapshotLoads { get; } = new();
 
     public List<(string Name, byte[] Data, string Description)> SnapshotSaves { get; } = new();
@@ -31,9 +33,7 @@ internal sealed class RecordingGameService : IGameService
         OnSignedOut?.Invoke();
     }
 
-    public void UnlockAchievement(string id)
-    {
-    }
+    public void UnlockAchievement(string id) => Unlocked.Add(id);
 
     public void IncrementEvent(string id, int steps) => Increments.Add((id, steps));
 

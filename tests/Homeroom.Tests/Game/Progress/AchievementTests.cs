@@ -37,7 +37,7 @@ public class AchievementTests : ActionScene
     {
         Achievements.UnlockLevelPassed(level);
 
-        Assert.Equal(id is null ? [] : [id], service.unlocked);
+        Assert.Equal(id is null ? [] : [id], service.Unlocked);
         Assert.Equal(id is null ? [] : ["Info: UnlockLevelPassed " + level], Lines("UnlockLevelPassed"));
     }
 
@@ -48,7 +48,7 @@ public class AchievementTests : ActionScene
 
         Controller.LevelPassed(0f);
 
-        Assert.Equal(["homeroom.level_3_passed"], service.unlocked);
+        Assert.Equal(["homeroom.level_3_passed"], service.Unlocked);
         Assert.Single(Lines("UnlockLevelPassed 3"));
     }
 
@@ -66,7 +66,7 @@ public class AchievementTests : ActionScene
     {
         typeof(Achievements).GetMethod(operation)!.Invoke(null, null);
 
-        Assert.Equal([id], service.unlocked);
+        Assert.Equal([id], service.Unlocked);
         Assert.Equal(lines.Select(l => "Info: " + l), LogLines.Where(l => l.Contains("Unlock", StringComparison.Ordinal)));
     }
 
@@ -103,7 +103,7 @@ public class AchievementTests : ActionScene
         TapUse();
         RunSeconds(0.5);
 
-        Assert.Equal(["homeroom.drink_tea"], service.unlocked);
+        Assert.Equal(["homeroom.drink_tea"], service.Unlocked);
     }
 
     [Theory]
@@ -119,7 +119,7 @@ public class AchievementTests : ActionScene
         Character(VICTIM).Die(0f, false);
         Tick();
 
-        Assert.Equal(unlocks, service.unlocked.Count(id => id == "homeroom.kill_in_toilet"));
+        Assert.Equal(unlocks, service.Unlocked.Count(id => id == "homeroom.kill_in_toilet"));
         Assert.Equal(inside, LogLines.Contains("Info: Player enter toilet"));
     }
 
@@ -135,7 +135,7 @@ public class AchievementTests : ActionScene
         Tick();
 
         Assert.Contains("Info: Player exit toilet", LogLines);
-        Assert.DoesNotContain("homeroom.kill_in_toilet", service.unlocked);
+        Assert.DoesNotContain("homeroom.kill_in_toilet", service.Unlocked);
     }
 
     [Theory]
@@ -151,6 +151,6 @@ public class AchievementTests : ActionScene
 
         Character(VICTIM).Die(0f, false);
 
-        Assert.Equal(unlocks, service.unlocked.Contains("homeroom.smoking_kills"));
+        Assert.Equal(unlocks, service.Unlocked.Contains("homeroom.smoking_kills"));
     }
 }

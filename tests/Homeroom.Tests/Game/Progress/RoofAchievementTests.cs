@@ -32,10 +32,10 @@ public class RoofAchievementTests : BodiesScene
 
         Assert.True(Player.PushFromRoof());
         RunSeconds(PushFromRoofZone.PUSH_SECONDS - 0.5);
-        Assert.Empty(service.unlocked);
+        Assert.Empty(service.Unlocked);
         RunSeconds(0.6);
 
-        Assert.Equal(["homeroom.push_off_the_roof"], service.unlocked);
+        Assert.Equal(["homeroom.push_off_the_roof"], service.Unlocked);
         Assert.Contains("Info: UnlockPushOffTheRoof", LogLines);
     }
 }
