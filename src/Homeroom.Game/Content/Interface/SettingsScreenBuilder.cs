@@ -52,13 +52,12 @@ internal static class SettingsScreenBuilder
         var bar = layout.Place(Ui.Widget<ProgressBar>("Scroll Bar", p, Vector2.One), "scrollBar");
         var track = Ui.Stretched<UITexture>("Track", bar.transform);
         track.color = InterfaceStyle.control;
-        var fill = Ui.Stretched<UITexture>("Fill", bar.transform, depth: 1);
-        fill.color = InterfaceStyle.accent;
-        fill.fillDirection = FillDirection.Vertical;
-        fill.invert = true;
-        bar.foreground = fill;
+        var thumb = Ui.Sprite("Thumb", bar.transform, InterfaceAtlas.PANEL, new Vector2(bar.size.X, bar.size.Y * view.size.Y / rows.Height), InterfaceStyle.accent, 1);
+        thumb.type = SpriteType.Simple;
         view.verticalBar = bar;
-        bar.gameObject.AddComponent<ScrollBarDrag>().view = view;
+        var drag = bar.gameObject.AddComponent<ScrollBarDrag>();
+        drag.view = view;
+        drag.thumb = thumb;
 
         screen.Bind();
         shade.gameObject.SetActive(false);
