@@ -62,6 +62,8 @@ internal static class MenuWidgets
     {
         var slider = Ui.Widget<Slider>(name, parent, size);
         slider.keyStep = 0.05f;
+        // The settings list scrolls under the wheel; the sliders are set by dragging and the arrow keys.
+        slider.takesWheel = false;
         var track = Ui.Widget<UITexture>("Track", slider.transform, new Vector2(0f, 12f - size.Y));
         track.stretch = UIStretch.Both;
         track.color = InterfaceStyle.control;

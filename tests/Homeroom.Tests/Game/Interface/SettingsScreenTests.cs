@@ -57,6 +57,23 @@ public class SettingsScreenTests : MenuScene
     }
 
     [Fact]
+    public void The_wheel_scrolls_the_list_even_over_a_slider_and_the_bar_follows()
+    {
+        OpenSettings();
+        var content = Settings.scrollView!.content!.transform;
+        var top = content.localPosition.Y;
+        Input.MoveMouse(Settings.volume!.ScreenRect.center);
+        Input.SetScroll(-1f);
+        Tick(3);
+        Input.SetScroll(0f);
+        Tick();
+
+        Assert.Equal(1f, Account.Volume);
+        Assert.True(content.localPosition.Y > top, "the list moved up");
+        Assert.True(Settings.scrollView.verticalBar!.value > 0f);
+    }
+
+    [Fact]
     public void The_check_boxes_flip_their_settings_and_faces_and_the_frame_lock_reaches_the_frame_rate()
     {
         OpenSettings();
