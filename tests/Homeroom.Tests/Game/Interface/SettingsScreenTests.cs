@@ -1,4 +1,5 @@
 using Homeroom.Game.Flow;
+using Homeroom.Game.Presentation.Cameras;
 using Homeroom.Game.Progress;
 using Homeroom.Game.Services;
 using Homeroom.Game.UI.Screens;
@@ -113,6 +114,7 @@ public class SettingsScreenTests : MenuScene
             case Change.CameraStyle:
                 Choose(Settings.cameraStyleList!, Settings.camStyles[0]);
                 Assert.Equal(Account.CameraStyle.rpg, Account.Camera_Style);
+                Assert.Equal(Account.CameraStyle.rpg, Object.FindObjectsOfType<FancyCamera>().Single().camStyle);
                 Assert.Equal(Settings.camStyles[0], Settings.cameraStyleLabel!.text);
                 break;
             case Change.LanguageAndBack:
