@@ -107,17 +107,22 @@ public sealed partial class SettingsScreen
 
     /// <summary>
     /// Keys going down, either Shift read as the left one, then mouse buttons going down (a later one
-    /// wins); a press on the dialog's own button is that button's, which cancels.
+    /// wins); a press on the dialog's own button is that button's, which cancels, and the pad's
+    /// buttons bind nothing (its start button cancels as Escape does).
     /// </summary>
     private void ReadInput()
     {
         Input.GetKeysDown(keysDown);
+        var anyKey = false;
         foreach (var key in keysDown)
         {
-            if (key is < KeyCode.Mouse0 or > KeyCode.Mouse5)
-                lastKey = key;
+            // Keyboard keys come before the mouse and pad buttons; the pad keeps its own layout.
+            if (key >= KeyCode.Mouse0)
+                continue;
+            lastKey = key;
+            anyKey = true;
         }
-        if (keysDown.Count > 0 && (Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift)))
+        if (anyKey && (Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift)))
             lastKey = KeyCode.LeftShift;
         if (PointerOnDialogButton())
             return;

@@ -15,11 +15,13 @@ public class KeyBindingScreenTests : MenuScene
         Letter,
         ShiftWithLetter,
         CancelButton,
+        PadStart,
     }
 
     [Theory]
     [InlineData(Press.Escape, KeyCode.W)]
     [InlineData(Press.CancelButton, KeyCode.W)]
+    [InlineData(Press.PadStart, KeyCode.W)]
     [InlineData(Press.LeftShift, KeyCode.LeftShift)]
     [InlineData(Press.RightShift, KeyCode.LeftShift)]
     [InlineData(Press.ShiftWithLetter, KeyCode.LeftShift)]
@@ -44,6 +46,9 @@ public class KeyBindingScreenTests : MenuScene
                 break;
             case Press.CancelButton:
                 TapDialogButton1();
+                break;
+            case Press.PadStart:
+                Tap(KeyCode.JoystickButton7);
                 break;
             case Press.LeftShift:
                 Tap(KeyCode.LeftShift);

@@ -1,5 +1,6 @@
 using Homeroom.Game.Flow;
 using Homeroom.Game.Progress;
+using Homeroom.Game.UI.Controls;
 using Homeroom.Game.UI.Screens;
 using WeaponType = Homeroom.Game.Player.Weapon.WeaponType;
 
@@ -45,6 +46,21 @@ public class PauseScreenTests : MenuScene
         TapEscape();
         TapEscape();
         Assert.Equal(1, backs);
+    }
+
+    [Fact]
+    public void The_pads_start_button_pauses_and_resumes_as_escape_does()
+    {
+        Open();
+        var start = GamepadBindings.buttons[GamepadAction.pause];
+        Tap(start);
+        Assert.True(PauseShown);
+        Tap(Item("settings"));
+        Tap(start);
+        Assert.False(SettingsShown);
+        Tap(start);
+        Assert.False(PauseShown);
+        Assert.Equal(1f, Time.timeScale);
     }
 
     [Fact]
