@@ -11,8 +11,8 @@ namespace Homeroom.Game.Content.Interface;
 /// </summary>
 internal static class PauseScreenBuilder
 {
-    /// <summary>Over the HUD, under the dialogs (500) it asks its questions with.</summary>
-    private const int PAUSE_DEPTH = 300;
+    /// <summary>Over the HUD and the game-over message (400), under the dialogs (500) it asks its questions with.</summary>
+    private const int PAUSE_DEPTH = 450;
 
     public static GameObject Build(Transform root)
     {

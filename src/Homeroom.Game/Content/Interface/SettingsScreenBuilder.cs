@@ -11,8 +11,8 @@ namespace Homeroom.Game.Content.Interface;
 /// </summary>
 internal static class SettingsScreenBuilder
 {
-    /// <summary>Over the pause screen (300), under the dialogs (500) it reads keys with.</summary>
-    private const int SETTINGS_DEPTH = 350;
+    /// <summary>Over the pause screen (450), under the dialogs (500) it reads keys with.</summary>
+    private const int SETTINGS_DEPTH = 470;
 
     private const float NAME_SHARE = 0.46f;
     private const float SIDE_MARGIN = 24f;

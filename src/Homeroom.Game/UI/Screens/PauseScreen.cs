@@ -17,7 +17,7 @@ public sealed class PauseScreen : Behaviour, IPauseScreen
 
     private bool closable = true;
 
-    /// <summary>The close (resume) button; shown only while the screen may be closed.</summary>
+    /// <summary>The close (resume) button; enabled only while the screen may be closed.</summary>
     public GameObject? pauseButton;
 
     public GameObject? settingsScreen;
@@ -37,7 +37,9 @@ public sealed class PauseScreen : Behaviour, IPauseScreen
         set
         {
             closable = value;
-            pauseButton?.SetActive(value);
+            // Greyed rather than gone, so the game-over form keeps the screen's layout.
+            if (pauseButton?.GetComponent<Button>() is { } close)
+                close.isEnabled = value;
             if (titleLabel is not null)
                 titleLabel.text = I18n.GetString(value ? TITLE_KEY : GAME_OVER_TITLE_KEY);
         }
@@ -109,8 +111,17 @@ public sealed class PauseScreen : Behaviour, IPauseScreen
         GameAnalytics.LogOnAds(GameAnalytics.Location.PauseScreen);
     }
 
-    /// <summary>The form after a game over: it cannot be closed, only left by restart or home.</summary>
-    public void OnGameOver() => CanBeClosed = false;
+    /// <summary>
+    /// The form after a game over: it cannot be closed, only left by restart or home, and its title
+    /// says why the level ended (the message shown before it), or just that it did.
+    /// </summary>
+    public void OnGameOver()
+    {
+        CanBeClosed = false;
+        var message = ScreenController.Instance()?.dialogLabel?.GetComponent<DialogScreen>()?.textLabel?.text;
+        if (titleLabel is not null && !string.IsNullOrEmpty(message))
+            titleLabel.text = message;
+    }
 
     protected override void OnDisable()
     {

@@ -91,11 +91,12 @@ public class PauseScreenTests : MenuScene
         RunSeconds(3.5);
         Assert.True(PauseShown);
         Assert.False(Pause.CanBeClosed);
-        Assert.False(Pause.pauseButton!.activeSelf);
-        Assert.Equal(I18n.GetString(PauseScreen.GAME_OVER_TITLE_KEY), Pause.titleLabel!.text);
+        Assert.False(Pause.pauseButton!.GetComponent<Button>()!.isEnabled);
+        Assert.Equal(I18n.GetString("ui.dialog.kills_busted"), Pause.titleLabel!.text);
 
         TapEscape();
         Pause.OnClose();
+        Tap(Item("resume"));
         Tap(Item("settings"));
         TapEscape();
         TapEscape();
