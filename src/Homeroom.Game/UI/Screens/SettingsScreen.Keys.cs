@@ -61,6 +61,7 @@ public sealed partial class SettingsScreen
 
     protected override void Update()
     {
+        FollowFocus();
         if (reading is null)
             return;
         ReadInput();

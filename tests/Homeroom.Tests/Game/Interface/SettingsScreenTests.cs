@@ -75,6 +75,22 @@ public class SettingsScreenTests : MenuScene
     }
 
     [Fact]
+    public void Tab_goes_down_the_whole_list_and_the_list_scrolls_to_show_the_focused_control()
+    {
+        OpenSettings();
+        var last = Settings.keyCamDist!.transform.parent!.gameObject;
+        for (var i = 0; i < 40 && UISystem.Current.Focus.focused?.gameObject != last; i++)
+            Tap(KeyCode.Tab);
+        Assert.Same(last, UISystem.Current.Focus.focused?.gameObject);
+        Tick();
+
+        var view = Settings.scrollView!.InterfaceRect;
+        var row = last.transform.parent!.GetComponent<Widget>()!.InterfaceRect;
+        Assert.True(row.yMin >= view.yMin - 0.5f && row.yMax <= view.yMax + 0.5f, $"row {row} in view {view}");
+        Assert.Equal(1f, Settings.scrollView.verticalBar!.value, 0.01f);
+    }
+
+    [Fact]
     public void The_check_boxes_flip_their_settings_and_faces_and_the_frame_lock_reaches_the_frame_rate()
     {
         OpenSettings();
