@@ -8,14 +8,38 @@ public static class Input
     private static readonly InputSnapshot current = new();
     private static readonly InputSnapshot previous = new();
     private static readonly TouchTracker touchTracker = new();
+    private static readonly HashSet<KeyCode> used = new();
+    private static readonly KeyCode[] allKeys = Enum.GetValues<KeyCode>();
 
-    public static bool GetKey(KeyCode key) => current.Held.Contains(key);
+    public static bool GetKey(KeyCode key) => current.Held.Contains(key) && !used.Contains(key);
 
     /// <summary>True on the frame the key went down.</summary>
-    public static bool GetKeyDown(KeyCode key) => current.Held.Contains(key) && !previous.Held.Contains(key);
+    public static bool GetKeyDown(KeyCode key) => current.Held.Contains(key) && !previous.Held.Contains(key) && !used.Contains(key);
 
     /// <summary>True on the frame the key was released.</summary>
-    public static bool GetKeyUp(KeyCode key) => !current.Held.Contains(key) && previous.Held.Contains(key);
+    public static bool GetKeyUp(KeyCode key) => !current.Held.Contains(key) && previous.Held.Contains(key) && !used.Contains(key);
+
+    /// <summary>
+    /// Spends this press of <paramref name="key"/>: until it has been released, nothing else sees it
+    /// held, going down or coming up. A control that acts on a key going down uses it so that others
+    /// acting on the same key coming up do not act on it too.
+    /// </summary>
+    public static void UseKey(KeyCode key)
+    {
+        if (current.Held.Contains(key))
+            used.Add(key);
+    }
+
+    /// <summary>Fills <paramref name="into"/> with the keys and buttons that went down this frame, in <see cref="KeyCode"/> order.</summary>
+    public static void GetKeysDown(List<KeyCode> into)
+    {
+        into.Clear();
+        foreach (var key in allKeys)
+        {
+            if (GetKeyDown(key))
+                into.Add(key);
+        }
+    }
 
     public static bool GetMouseButton(int button) => GetKey(MouseKey(button));
 
@@ -52,6 +76,8 @@ public static class Input
     /// <summary>Moves to the next frame's input.</summary>
     internal static void Advance(IInputSource source, double unscaledTime)
     {
+        // A spent key is free again once the frame of its release has gone by.
+        used.RemoveWhere(key => !current.Held.Contains(key));
         previous.CopyFrom(current);
         source.Poll(unscaledTime, current);
         touchTracker.Update(current, mouseEmulatesTouch);
@@ -62,6 +88,7 @@ public static class Input
         current.CopyFrom(new InputSnapshot());
         previous.CopyFrom(current);
         touchTracker.Clear();
+        used.Clear();
         mouseEmulatesTouch = true;
     }
 
@@ -70,6 +97,9 @@ public static class Input
         0 => KeyCode.Mouse0,
         1 => KeyCode.Mouse1,
         2 => KeyCode.Mouse2,
+        3 => KeyCode.Mouse3,
+        4 => KeyCode.Mouse4,
+        5 => KeyCode.Mouse5,
         _ => KeyCode.None,
     };
 }

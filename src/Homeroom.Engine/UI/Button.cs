@@ -95,6 +95,8 @@ public sealed class Button : Behaviour, IPressHandler, IClickHandler, IHoverHand
             baseColor = target.color;
         }
         baseScale = transform.localScale;
+        // A button switched off before it first woke shows greyed from its first frame.
+        Show();
     }
 
     protected internal override void OnDisable()

@@ -5,7 +5,7 @@ namespace Homeroom.Engine;
 /// or over itself when the screen has no room below, drawn on top of everything; a list longer than
 /// the screen's room scrolls, opened at the item chosen. Choosing an item sets <see cref="value"/>
 /// and closes the list; so does Escape or a press anywhere else, which is spent on closing and
-/// reaches nothing under it. Goes on an object with a widget, the button's face.
+/// reaches nothing under it (nor does that Escape press reach anything else). Goes on an object with a widget, the button's face.
 /// </summary>
 public sealed class PopupList : Behaviour
 {
@@ -95,7 +95,11 @@ public sealed class PopupList : Behaviour
     protected internal override void Update()
     {
         if (isOpen && Input.GetKeyDown(KeyCode.Escape))
+        {
+            // The whole press is the list's: screens that close on Escape coming up leave it alone.
+            Input.UseKey(KeyCode.Escape);
             Close();
+        }
     }
 
     protected internal override void OnDisable() => Close();

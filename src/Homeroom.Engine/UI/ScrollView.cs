@@ -108,6 +108,19 @@ public sealed class ScrollView : Widget, IPressHandler, IDragHandler, IScrollHan
         Move(Overshoot());
     }
 
+    /// <summary>Puts the view <paramref name="t"/> of the way down the content, 0 at its top and 1 at its end, at rest.</summary>
+    public void ScrollToVertical(float t)
+    {
+        if (content is null)
+            return;
+        var c = InOwnSpace(content);
+        var r = LocalRect;
+        var room = MathF.Max(0f, c.height - r.height);
+        velocity = Vector2.Zero;
+        var wanted = r.yMax + (float.IsFinite(t) ? Math.Clamp(t, 0f, 1f) : 0f) * room;
+        Move(new Vector2(0f, wanted - c.yMax));
+    }
+
     protected internal override void Awake()
     {
         raycastTarget = true;

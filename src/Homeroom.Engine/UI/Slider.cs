@@ -14,6 +14,13 @@ public sealed class Slider : ProgressBar, IPressHandler, IDragHandler, IScrollHa
     /// <summary>How far a key or a wheel notch moves a bar without steps of its own.</summary>
     public float keyStep = 0.1f;
 
+    /// <summary>
+    /// Whether the wheel over the bar steps its value. When not, the turn goes on to the nearest
+    /// control up the tree that takes it, so a list of sliders scrolls under the wheel wherever the
+    /// pointer is rather than changing the one it happens to pass.
+    /// </summary>
+    public bool takesWheel = true;
+
     /// <summary>A child widget kept at the value's point of the bar; presses on it are the slider's.</summary>
     public Widget? thumb
     {
@@ -39,7 +46,25 @@ public sealed class Slider : ProgressBar, IPressHandler, IDragHandler, IScrollHa
 
     public void OnDrag(Vector2 delta, int touchId, Vector2 screenPosition) => value = ValueAt(screenPosition);
 
-    public void OnScroll(float delta) => value += MathF.Sign(delta) * Step;
+    public void OnScroll(float delta)
+    {
+        if (takesWheel)
+        {
+            value += MathF.Sign(delta) * Step;
+            return;
+        }
+        for (var t = transform.parent; t is not null; t = t.parent)
+        {
+            foreach (var h in t.gameObject.GetComponents<IScrollHandler>())
+            {
+                if (h is not Behaviour b || b.isActiveAndEnabled)
+                {
+                    h.OnScroll(delta);
+                    return;
+                }
+            }
+        }
+    }
 
     public void Submit()
     {

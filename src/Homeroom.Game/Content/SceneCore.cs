@@ -7,7 +7,7 @@ using Homeroom.Game.UI.Screens;
 
 namespace Homeroom.Game.Content;
 
-/// <summary>The objects every scene starts with: the game controller with its hashes, the start-up object, and the interface with the HUD and the screen controller.</summary>
+/// <summary>The objects every scene starts with: the game controller with its hashes, the start-up object, and the interface with the HUD, the screen controller and the pause and settings screens.</summary>
 internal static class SceneCore
 {
     public static void Build()
@@ -23,7 +23,8 @@ internal static class SceneCore
         var joystick = stick.AddComponent<Joystick>();
         var screens = new GameObject(ScreenController.OBJECT_NAME);
         screens.transform.SetParent(ui.transform, false);
-        screens.AddComponent<ScreenController>();
+        var controller = screens.AddComponent<ScreenController>();
         HudBuilder.Build(ui.transform, joystick);
+        controller.pauseScreen = PauseScreenBuilder.Build(ui.transform);
     }
 }

@@ -19,7 +19,8 @@ public sealed class PlayerActionKeys : Behaviour
         if (player is null)
             return;
         player.RefreshActionButton();
-        if (!player.IsInputEnabled)
+        // In a paused game the keys and clicks are the pause screen's: the left button pressing Resume is no strike.
+        if (!player.IsInputEnabled || Time.timeScale == 0f)
             return;
         if (Input.GetKeyDown(Account.GetKeyUse()) || GamepadBindings.GetButtonDown(GamepadAction.use))
             player.OnUseButtonClick();

@@ -31,6 +31,13 @@ internal sealed class RaylibInput : IInputSource
             into.Held.Add(KeyCode.Mouse1);
         if (Raylib.IsMouseButtonDown(MouseButton.Middle))
             into.Held.Add(KeyCode.Mouse2);
+        // The side buttons of a larger mouse, in the windowing library's order.
+        if (Raylib.IsMouseButtonDown(MouseButton.Side))
+            into.Held.Add(KeyCode.Mouse3);
+        if (Raylib.IsMouseButtonDown(MouseButton.Extra))
+            into.Held.Add(KeyCode.Mouse4);
+        if (Raylib.IsMouseButtonDown(MouseButton.Forward))
+            into.Held.Add(KeyCode.Mouse5);
         into.MousePosition = Raylib.GetMousePosition();
         into.Scroll = Raylib.GetMouseWheelMove();
         into.LeftStick = Vector2.Zero;

@@ -59,7 +59,7 @@ internal static class InterfaceAtlas
             (BUBBLE_TAIL, Paint(BUBBLE_TAIL, 32, 24, Shapes.BubbleTail), none),
             (THOUGHT_TAIL, Paint(THOUGHT_TAIL, 40, 30, Shapes.ThoughtTail), none),
         };
-        foreach (var (name, draw) in Icons.All)
+        foreach (var (name, draw) in Icons.All.Concat(MenuIcons.All))
             list.Add((name, Paint(name, ICON, ICON, draw), none));
         return UIAtlas.Build("Interface", list);
     }

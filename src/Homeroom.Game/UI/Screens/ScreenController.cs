@@ -1,6 +1,7 @@
 using Homeroom.Game.Flow;
 using Homeroom.Game.Flow.CutScenes;
 using Homeroom.Game.UI.Exam;
+using Homeroom.Game.UI.Controls;
 
 namespace Homeroom.Game.UI.Screens;
 
@@ -126,7 +127,9 @@ public sealed class ScreenController : Behaviour
     {
         if (Input.GetKeyDown(HIDE_INTERFACE_KEY))
             UISystem.Current.hidden = !UISystem.Current.hidden;
-        if (!Input.GetKeyUp(KeyCode.Escape) || UIRoot.Find() is null)
+        // The pad's start button is its Escape: it pauses, and closes what is on top.
+        var back = Input.GetKeyUp(KeyCode.Escape) || Input.GetKeyUp(GamepadBindings.buttons[GamepadAction.pause]);
+        if (!back || UIRoot.Find() is null)
             return;
         if (AdScreen.TopOpen() is { } ad)
             ad.OnEscape();

@@ -30,6 +30,9 @@ public static class InterfaceStyle
 
     public static readonly Color pinkFlash = new(1f, 0.55f, 0.75f, 1f);
 
+    /// <summary>Buttons, lists and tracks on a dialog box: a step lighter than the box so they stand out from it.</summary>
+    public static readonly Color control = new(0.25f, 0.21f, 0.38f, 1f);
+
     public const float TITLE_SIZE = 40f;
     public const float BODY_SIZE = 26f;
     public const float SMALL_SIZE = 20f;

@@ -83,6 +83,7 @@ public class PopupListTests : WorldTest
             Tick();
             Input.Release(KeyCode.Escape);
             Tick();
+            Assert.False(Homeroom.Engine.Input.GetKeyUp(KeyCode.Escape), "the list spent the whole press");
         }
 
         Assert.False(popup.isOpen);

@@ -210,4 +210,23 @@ public class ScrollViewTests : WorldTest
         RunSeconds(2);
         Assert.Equal(0f, Offset.Y, 0.01f);
     }
+
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(0.5f, 350f)]
+    [InlineData(1f, 700f)]
+    [InlineData(3f, 700f)]
+    [InlineData(float.NaN, 0f)]
+    public void Scrolling_to_a_share_of_the_way_puts_the_view_there_and_the_bar_agrees(float share, float offset)
+    {
+        List();
+        var bar = Child<ProgressBar>("bar", view.transform, new Vector2(10, 300));
+        view.verticalBar = bar;
+        view.ScrollToVertical(1f);
+        view.ScrollToVertical(share);
+        Tick();
+        Assert.Equal(new Vector2(0, offset), Offset);
+        Assert.Equal(offset / 700f, bar.value, 0.001f);
+        Assert.Equal(Vector2.Zero, view.velocity);
+    }
 }

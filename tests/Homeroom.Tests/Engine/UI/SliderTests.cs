@@ -205,4 +205,27 @@ public class SliderTests : WorldTest
         Assert.Same(slider, UISystem.Current.Focus.focused);
         Assert.Equal(1f, slider.value);
     }
+
+    [Fact]
+    public void A_slider_that_leaves_the_wheel_alone_passes_it_to_the_list_it_sits_in()
+    {
+        var view = Child<ScrollView>("view", Root(), new Vector2(600, 300));
+        var content = Child<UITexture>("content", view.transform, new Vector2(600, 900));
+        content.anchor = content.pivot = new Vector2(0.5f, 1f);
+        view.content = content;
+        var slider = Bar<Slider>(content.transform);
+        slider.transform.localPosition = new Vector3(0, 350, 0);
+        slider.takesWheel = false;
+        slider.value = 0.5f;
+        Tick();
+
+        Input.MoveMouse(slider.ScreenRect.center);
+        Input.SetScroll(-1f);
+        Tick();
+        Input.SetScroll(0f);
+        Tick();
+
+        Assert.Equal(0.5f, slider.value);
+        Assert.Equal(view.wheelStep, content.transform.localPosition.Y, 0.01f);
+    }
 }

@@ -76,6 +76,27 @@ public class WidgetInputTests : WorldTest
     }
 
     [Fact]
+    public void A_button_switched_off_before_its_screen_first_shows_is_greyed_and_takes_no_press()
+    {
+        var screen = new GameObject("screen");
+        screen.transform.SetParent(Root(), false);
+        screen.SetActive(false);
+        var button = MakeButton("b", screen.transform, Vector2.Zero, 0);
+        button.GetComponent<UITexture>()!.color = new Color(1f, 0.5f, 0.5f);
+        var clicks = 0;
+        button.onClick += () => clicks++;
+        button.isEnabled = false;
+
+        screen.SetActive(true);
+        Tick();
+        Tap(1, new Vector2(640, 360));
+
+        var tint = button.disabledTint;
+        Assert.Equal(new Color(tint.r, 0.5f * tint.g, 0.5f * tint.b, tint.a), button.GetComponent<UITexture>()!.color);
+        Assert.Equal(0, clicks);
+    }
+
+    [Fact]
     public void A_finger_that_went_down_on_the_interface_is_claimed_and_its_drags_follow_it()
     {
         var root = Root();

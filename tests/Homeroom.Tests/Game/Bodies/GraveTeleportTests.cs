@@ -13,6 +13,9 @@ public class GraveTeleportTests : BodiesScene
     {
         var spot = new Vector3(-4f, 0f, 38f);
         Open(spot);
+        // The carrying that earns the jump outlasts a school day, whose end would pause the game on its
+        // game-over screen first: the phases after the first are made long enough.
+        Controller.dayScheduleDurations = [.. Enumerable.Repeat(3600, Controller.dayScheduleDurations.Length)];
         var body = Npc(0);
         KillAt(body, spot);
         PlacePlayer(spot + new Vector3(0f, 0f, -2.5f));
