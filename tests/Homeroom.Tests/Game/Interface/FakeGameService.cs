@@ -12,7 +12,10 @@ public sealed class FakeGameService : IGameService
 
     public bool IsSignedIn { get; private set; }
 
-    public bool HasListeners => OnSignedIn is not null || OnSignInFailed is not null || OnSignedOut is not null;
+    /// <summary>How many handlers listen to the sign-in results (the service relay among them once it is current).</summary>
+    public int ListenerCount => Count(OnSignedIn) + Count(OnSignInFailed) + Count(OnSignedOut);
+
+    private static int Count(Delegate? d) => d?.GetInvocationList().Length ?? 0;
 
     public void SignIn(bool silent)
     {

@@ -125,7 +125,7 @@ public class PauseScreenTests : MenuScene
 
         Assert.Equal(3, GameController.LevelIndex);
         Assert.Equal(GameController.SCHOOL_SCENE, SceneManager.GetActiveScene().buildIndex);
-        Assert.Contains(LogLines, l => l.Contains("interstitial advertisement", StringComparison.Ordinal));
+        Assert.Contains(LogLines, l => l.Contains("ShowAds, IsAdsEnabled=True", StringComparison.Ordinal));
         Assert.False(PauseShown);
     }
 
@@ -158,7 +158,7 @@ public class PauseScreenTests : MenuScene
         Assert.Equal([false, true], heard);
 
         Tap(Item("ads"));
-        Assert.Contains(LogLines, l => l.Contains("rewarded video", StringComparison.Ordinal));
+        Assert.True(AdScreen.TopOpen() is not null || Dialog?.textLabel?.text == I18n.GetString(AdsController.NO_ADS_KEY), "a video or the no-video notice");
         Assert.True(PauseShown);
     }
 

@@ -237,6 +237,7 @@ public class SettingsScreenTests : MenuScene
     {
         var service = new FakeGameService();
         GameService.Current = service;
+        var relayOnly = service.ListenerCount;
         try
         {
             OpenSettings();
@@ -258,7 +259,7 @@ public class SettingsScreenTests : MenuScene
             Assert.Contains(LogLines, l => l.Contains("Game service: no network", StringComparison.Ordinal));
 
             Settings.OnClose();
-            Assert.False(service.HasListeners);
+            Assert.Equal(relayOnly, service.ListenerCount);
         }
         finally
         {
