@@ -15,7 +15,10 @@ public sealed class UISystem : WorldSystem
     /// <summary>How far a finger travels before a drag is taken from a control that cannot drag; less is a tap.</summary>
     public const float DRAG_HANDOVER_PIXELS = 8f;
 
+    private static readonly Dictionary<Type, bool> follows = new();
+
     private readonly List<Widget> registered = new();
+    private readonly List<Widget> following = new();
     private readonly List<Widget> followers = new();
     private readonly UITreeWalk walk = new();
     private readonly Dictionary<int, (GameObject Control, Vector2 DownAt)> pressedBy = new();
@@ -54,11 +57,30 @@ public sealed class UISystem : WorldSystem
 
     internal void Register(Widget w)
     {
-        if (!registered.Contains(w))
-            registered.Add(w);
+        if (registered.Contains(w))
+            return;
+        registered.Add(w);
+        if (Follows(w.GetType()))
+            following.Add(w);
     }
 
-    internal void Unregister(Widget w) => registered.Remove(w);
+    internal void Unregister(Widget w)
+    {
+        if (registered.Remove(w) && Follows(w.GetType()))
+            following.Remove(w);
+    }
+
+    /// <summary>Whether widgets of this kind do something before the layout; only those are visited every frame.</summary>
+    private static bool Follows(Type type)
+    {
+        if (!follows.TryGetValue(type, out var result))
+        {
+            var method = type.GetMethod(nameof(Widget.BeforeLayout), System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic);
+            result = method is not null && method.DeclaringType != typeof(Widget);
+            follows[type] = result;
+        }
+        return result;
+    }
 
     /// <summary>The control under a window pixel: the topmost press-taking widget there, or null.</summary>
     public GameObject? ControlAt(Vector2 screenPixel)
@@ -94,7 +116,7 @@ public sealed class UISystem : WorldSystem
     public override void LateFrame()
     {
         followers.Clear();
-        followers.AddRange(registered);
+        followers.AddRange(following);
         foreach (var w in followers)
         {
             if (w.isActiveAndEnabled)
