@@ -17,25 +17,73 @@ public sealed partial class FancyCamera
         var input = touchCamera != null && touchCamera.isInputEnabled ? touchCamera.Axis : Vector2.Zero;
         var anchor = AnchorPosition;
         if (camStyle == Account.CameraStyle.action && (touchCamera == null || !touchCamera.IsSteering))
-            input += FollowTurn(anchor);
+            input.X += FollowYaw(anchor);
         var euler = transform.eulerAngles;
-        var rotation = Quat.Euler(CameraPitch.Clamp(euler.X - input.Y), euler.Y + input.X, 0f);
-        var centre = OrbitCentre;
-        var back = -Vector3.Transform(Vector3.UnitZ, rotation);
-        currentMaxDist = CameraObstruction.ClearDistance(centre, back, distance);
+        lookPitch = HeldPitch((lookPitch ?? CameraPitch.Signed(euler.X)) - input.Y);
+        var (position, rotation) = Pose(euler.Y + input.X, lookPitch.Value);
         // Kept in both styles, so switching to the action style mid-level does not swing the camera.
         prevPos = anchor;
-        transform.SetPositionAndRotation(centre + back * currentMaxDist, rotation);
+        transform.SetPositionAndRotation(position, rotation);
     }
 
-    /// <summary>The turn (yaw, pitch-as-drag) that keeps the camera looking at an anchor that moved since last frame.</summary>
-    private Vector2 FollowTurn(Vector3 anchor)
+    /// <summary>
+    /// Where the camera stands and how it is turned for a heading and the pitch the player chose: backed off
+    /// along the pitch as far as the scenery lets it, and tipped further down when a wall pulls it in close,
+    /// so she stays in the picture rather than below its edge.
+    /// </summary>
+    internal (Vector3 Position, Quaternion Rotation) Pose(float yaw, float pitch)
+    {
+        var centre = OrbitCentre;
+        var rise = player != null ? centre.Y - player.drawnPosition.Y : 0f;
+        var back = Back(yaw, pitch);
+        currentMaxDist = CameraObstruction.ClearDistance(centre, back, distance);
+        var framed = MathF.Min(maxPitch, MathF.Max(pitch, FramingPitch(currentMaxDist, rise)));
+        if (framed > pitch + 1e-3f)
+        {
+            pitch = framed;
+            back = Back(yaw, pitch);
+            currentMaxDist = CameraObstruction.ClearDistance(centre, back, distance);
+        }
+        return (centre + back * currentMaxDist, Quat.Euler(pitch, yaw, 0f));
+    }
+
+    /// <summary>The chosen pitch held between the flattest view that still shows her at the wanted distance and the steepest.</summary>
+    internal float HeldPitch(float pitch)
+    {
+        var rise = player != null ? OrbitCentre.Y - player.drawnPosition.Y : 0f;
+        var flattest = MathF.Min(maxPitch, MathF.Max(minPitch, FramingPitch(distance, rise)));
+        return Math.Clamp(CameraPitch.Signed(CameraPitch.Clamp(pitch)), flattest, maxPitch);
+    }
+
+    /// <summary>
+    /// The flattest pitch at which her feet, <paramref name="rise"/> metres under the orbit centre, are still
+    /// inside <see cref="framing"/> of the picture's lower half with the camera <paramref name="dist"/> back.
+    /// </summary>
+    internal float FramingPitch(float dist, float rise)
+    {
+        if (!(rise > 0f) || cam == null)
+            return float.NegativeInfinity;
+        var below = MathF.Atan(framing * MathF.Tan(cam.fieldOfView * MathF.PI / 360f));
+        var c = MathF.Max(dist, 0f) * MathF.Sin(below) / rise;
+        // Feet and orbit centre seen from the camera: the angle between them is "below" exactly when
+        // cos(pitch + below) = dist * sin(below) / rise.
+        return c >= 1f ? float.NegativeInfinity : (MathF.Acos(c) - below) * 180f / MathF.PI;
+    }
+
+    private static Vector3 Back(float yaw, float pitch) => -Vector3.Transform(Vector3.UnitZ, Quat.Euler(pitch, yaw, 0f));
+
+    /// <summary>
+    /// The action style's turn: the heading change that keeps the camera looking at an anchor that moved
+    /// sideways since last frame. The pitch is left alone: the camera keeps its height over her each frame, so
+    /// a pitch follow would only ratchet it towards the sky as she walks away and the ground as she comes back.
+    /// </summary>
+    private float FollowYaw(Vector3 anchor)
     {
         var from = transform.position;
-        if (Vector3.DistanceSquared(anchor, from) < 1e-8f || Vector3.DistanceSquared(prevPos, from) < 1e-8f)
-            return Vector2.Zero;
-        var now = Quat.ToEuler(Quat.LookRotation(anchor - from));
-        var before = Quat.ToEuler(Quat.LookRotation(prevPos - from));
-        return new Vector2(CameraPitch.Delta(before.Y, now.Y), -CameraPitch.Delta(before.X, now.X));
+        var now = anchor - from;
+        var before = prevPos - from;
+        if (new Vector2(now.X, now.Z).LengthSquared() < 1e-8f || new Vector2(before.X, before.Z).LengthSquared() < 1e-8f)
+            return 0f;
+        return CameraPitch.Delta(Quat.ToEuler(Quat.LookRotation(before)).Y, Quat.ToEuler(Quat.LookRotation(now)).Y);
     }
 }

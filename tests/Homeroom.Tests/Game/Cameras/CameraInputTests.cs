@@ -29,7 +29,8 @@ public class CameraInputTests : GameTest
         Build(() =>
         {
             CameraScene.Player(Vector3.Zero);
-            rig = CameraScene.Rig(pitch: 20f);
+            // Steep enough to leave room to look up: at 4 m the flattest view that shows her is about 25 degrees.
+            rig = CameraScene.Rig(pitch: 40f);
             return 0;
         });
         Tick();
