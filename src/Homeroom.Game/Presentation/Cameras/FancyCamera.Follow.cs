@@ -20,7 +20,7 @@ public sealed partial class FancyCamera
             input.X += FollowYaw(anchor);
         var euler = transform.eulerAngles;
         lookPitch = HeldPitch((lookPitch ?? CameraPitch.Signed(euler.X)) - input.Y);
-        var (position, rotation) = Pose(euler.Y + input.X, lookPitch.Value);
+        var (position, rotation) = Pose(euler.Y + input.X, lookPitch.Value, Time.deltaTime);
         // Kept in both styles, so switching to the action style mid-level does not swing the camera.
         prevPos = anchor;
         transform.SetPositionAndRotation(position, rotation);
@@ -28,23 +28,46 @@ public sealed partial class FancyCamera
 
     /// <summary>
     /// Where the camera stands and how it is turned for a heading and the pitch the player chose: backed off
-    /// along the pitch as far as the scenery lets it, and tipped further down when a wall pulls it in close,
-    /// so she stays in the picture rather than below its edge.
+    /// along the pitch as far as the scenery lets it. Pulled in by a wall or a ceiling, her feet would drop
+    /// out of the picture, so it eases towards the pitch nearest the chosen one that frames her whole
+    /// (level under a ceiling, steeper over a wall); at every pitch it passes it stays clear of the scenery.
     /// </summary>
-    internal (Vector3 Position, Quaternion Rotation) Pose(float yaw, float pitch)
+    internal (Vector3 Position, Quaternion Rotation) Pose(float yaw, float pitch, float seconds = float.PositiveInfinity)
     {
         var centre = OrbitCentre;
         var rise = player != null ? centre.Y - player.drawnPosition.Y : 0f;
-        var back = Back(yaw, pitch);
+        // The player's own turns show at once; only the framing's departure from them is eased.
+        var goal = FramedPitch(centre, rise, yaw, pitch) - pitch;
+        var from = framingOffset ?? goal;
+        var most = PITCH_EASE * seconds;
+        framingOffset = MathF.Abs(goal - from) <= most ? goal : from + MathF.CopySign(most, goal - from);
+        var shown = Math.Clamp(pitch + framingOffset.Value, 0f, maxPitch);
+        var back = Back(yaw, shown);
         currentMaxDist = CameraObstruction.ClearDistance(centre, back, distance);
-        var framed = MathF.Min(maxPitch, MathF.Max(pitch, FramingPitch(currentMaxDist, rise)));
-        if (framed > pitch + 1e-3f)
+        return (centre + back * currentMaxDist, Quat.Euler(shown, yaw, 0f));
+    }
+
+    /// <summary>The chosen pitch when it frames her at the distance the scenery leaves; else the framing one nearest to it.</summary>
+    private float FramedPitch(Vector3 centre, float rise, float yaw, float pitch)
+    {
+        var dist = CameraObstruction.ClearDistance(centre, Back(yaw, pitch), distance);
+        if (dist >= distance - 1e-3f || FramingPitch(dist, rise) <= pitch)
+            return pitch;
+        float best = pitch, bestMiss = FramingPitch(dist, rise) - pitch, bestDist = dist;
+        for (var i = 0; i * PITCH_TRIAL_STEP <= maxPitch + 1e-3f; i++)
         {
-            pitch = framed;
-            back = Back(yaw, pitch);
-            currentMaxDist = CameraObstruction.ClearDistance(centre, back, distance);
+            var p = i * PITCH_TRIAL_STEP;
+            var reach = CameraObstruction.ClearDistance(centre, Back(yaw, p), distance);
+            var miss = FramingPitch(reach, rise) - p;
+            // Framing her comes first, then the pitch nearest the chosen one, then the camera further back.
+            var nearer = MathF.Abs(p - pitch) - MathF.Abs(best - pitch);
+            var better = miss <= 0f
+                ? bestMiss > 0f || nearer < -1e-3f || (nearer <= 1e-3f && reach > bestDist)
+                : bestMiss > 0f && miss < bestMiss;
+            if (better)
+                (best, bestMiss, bestDist) = (p, MathF.Max(miss, 0f), reach);
         }
-        return (centre + back * currentMaxDist, Quat.Euler(pitch, yaw, 0f));
+        return best;
     }
 
     /// <summary>The chosen pitch held between the flattest view that still shows her at the wanted distance and the steepest.</summary>

@@ -45,8 +45,17 @@ public sealed partial class FancyCamera : Behaviour
     /// <summary>How far into the lower half of the picture her feet may sit, as a share of it.</summary>
     public float framing = 0.9f;
 
+    /// <summary>Degrees a second the pitch eases by when walls make it leave the chosen one, and come back.</summary>
+    public const float PITCH_EASE = 120f;
+
+    /// <summary>Pitches tried, this many degrees apart, for one that frames her when the camera is pulled in.</summary>
+    private const float PITCH_TRIAL_STEP = 5f;
+
     /// <summary>The pitch the player chose, held from frame to frame; taken afresh from the camera whenever it takes over.</summary>
     private float? lookPitch;
+
+    /// <summary>How far the pitch shown last frame stood from the chosen one, easing towards a pitch that frames her.</summary>
+    private float? framingOffset;
 
     private bool subscribed;
 
@@ -82,6 +91,7 @@ public sealed partial class FancyCamera : Behaviour
         if (player != null)
             prevPos = AnchorPosition;
         lookPitch = null;
+        framingOffset = null;
     }
 
     protected override void OnDisable() => CameraSystem.Current.Remove(this);
