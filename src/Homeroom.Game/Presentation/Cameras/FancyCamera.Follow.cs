@@ -97,16 +97,23 @@ public sealed partial class FancyCamera
 
     /// <summary>
     /// The action style's turn: the heading change that keeps the camera looking at an anchor that moved
-    /// sideways since last frame. The pitch is left alone: the camera keeps its height over her each frame, so
-    /// a pitch follow would only ratchet it towards the sky as she walks away and the ground as she comes back.
+    /// sideways since last frame, seen from where the camera would stand at the wanted distance. Seen from
+    /// a camera a wall has pulled in over her head, a step would swing it round. The pitch is left alone:
+    /// the camera keeps its height over her each frame, so a pitch follow would only ratchet it towards the
+    /// sky as she walks away and the ground as she comes back.
     /// </summary>
     private float FollowYaw(Vector3 anchor)
     {
-        var from = transform.position;
-        var now = anchor - from;
-        var before = prevPos - from;
-        if (new Vector2(now.X, now.Z).LengthSquared() < 1e-8f || new Vector2(before.X, before.Z).LengthSquared() < 1e-8f)
+        var ahead = transform.forward;
+        var flat = new Vector2(ahead.X, ahead.Z);
+        if (flat.LengthSquared() < 1e-8f)
             return 0f;
-        return CameraPitch.Delta(Quat.ToEuler(Quat.LookRotation(before)).Y, Quat.ToEuler(Quat.LookRotation(now)).Y);
+        flat = Vector2.Normalize(flat) * MathF.Max(distance, 1f);
+        var from = new Vector2(prevPos.X, prevPos.Z) - flat;
+        var before = new Vector2(prevPos.X, prevPos.Z) - from;
+        var now = new Vector2(anchor.X, anchor.Z) - from;
+        if (now.LengthSquared() < 1e-8f)
+            return 0f;
+        return CameraPitch.Delta(MathF.Atan2(before.X, before.Y) * 180f / MathF.PI, MathF.Atan2(now.X, now.Y) * 180f / MathF.PI);
     }
 }
