@@ -72,10 +72,12 @@ public sealed class PlayerDebugLine : Behaviour
     {
         if (!uses.TryGetValue(player.actionButtonState, out var use))
             return "nothing here";
-        var on = player.target is { IsDestroyed: false } t ? t.gameObject : null;
-        var name = on?.GetComponent<NpcController>() is { } npc
+        // The weapon she would take is the one in her reach; her target is whom the other states concern.
+        if (player.actionButtonState == State.weapon)
+            return string.Format(use, player.GetComponent<PlayerReach>()?.FirstWeapon() is { } weapon ? WeaponName(weapon.weaponType) : "weapon");
+        var name = player.target is { IsDestroyed: false } t && t.GetComponent<NpcController>() is { } npc
             ? I18n.GetString(string.Format("npc.name.id{0}", npc.npcMeta.id))
-            : on?.GetComponent<Weapon>() is { } weapon ? WeaponName(weapon.weaponType) : "it";
+            : "it";
         return string.Format(use, name);
     }
 
