@@ -74,6 +74,6 @@ public sealed class TaskIcon : HudIcon
         }
         var limit = new Vector2(limitX, limitY);
         var wanted = new Vector2(x, y);
-        return share && hud is { IsDestroyed: false } h ? h.pointerRoom.Claim(wanted, size, limit, h.FillControlRects) : Vector2.Clamp(wanted, -limit, limit);
+        return share && hud is { IsDestroyed: false } h ? h.pointerRoom.Claim(wanted, size, limit, h) : Vector2.Clamp(wanted, -limit, limit);
     }
 }

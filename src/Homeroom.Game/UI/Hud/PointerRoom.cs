@@ -22,17 +22,17 @@ public sealed class PointerRoom
 
     /// <summary>
     /// Where a pointer of <paramref name="size"/> that wants to be centred at <paramref name="wanted"/> goes,
-    /// held within <paramref name="limit"/> of the screen centre. <paramref name="fillControls"/> gives the
-    /// controls' boxes, asked for once a frame.
+    /// held within <paramref name="limit"/> of the screen centre. The boxes of <paramref name="hud"/>'s controls
+    /// are asked for once a frame.
     /// </summary>
-    public Vector2 Claim(Vector2 wanted, Vector2 size, Vector2 limit, Action<List<UIRect>> fillControls)
+    public Vector2 Claim(Vector2 wanted, Vector2 size, Vector2 limit, HUD hud)
     {
         if (frame != Time.frameCount)
         {
             frame = Time.frameCount;
             taken.Clear();
             controls.Clear();
-            fillControls(controls);
+            hud.FillControlRects(controls);
         }
         var at = Free(wanted, size, limit) ?? Hold(wanted, limit);
         taken.Add(Box(at, size));
