@@ -11,6 +11,9 @@ public static class DebugDraw
     internal static readonly List<(Vector3 A, Vector3 B, Color Color)> lines = new();
     internal static readonly List<string> texts = new();
 
+    /// <summary>Where the overlay's text starts, in window pixels from the top left; the game moves it clear of its own interface.</summary>
+    public static Vector2 textOrigin { get; set; } = new(8f, 8f);
+
     /// <summary>Switched by the command line and by F3 in the window.</summary>
     public static bool enabled { get; set; }
 
@@ -34,7 +37,7 @@ public static class DebugDraw
             lines.Add((c[edges[i]], c[edges[i + 1]], color));
     }
 
-    /// <summary>A line of text in the top-left overlay.</summary>
+    /// <summary>A line of text in the overlay, under the frame-rate line at <see cref="textOrigin"/>.</summary>
     public static void Text(string text)
     {
         if (enabled)

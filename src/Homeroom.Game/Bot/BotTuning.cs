@@ -71,7 +71,7 @@ public sealed class BotTuning
     /// <summary>The camera's downward tilt she keeps the view within, in degrees, so what she does stays on screen.</summary>
     public float LowestTilt { get; init; } = 12f;
 
-    public float SteepestTilt { get; init; } = 30f;
+    public float SteepestTilt { get; init; } = 60f;
 
     /// <summary>Degrees of tilt beyond the band at which she pushes the look stick fully over.</summary>
     public float TiltPerStick { get; init; } = 15f;

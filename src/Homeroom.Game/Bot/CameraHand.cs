@@ -3,9 +3,9 @@ using Homeroom.Game.Player;
 namespace Homeroom.Game.Bot;
 
 /// <summary>
-/// The bot's hand on the look stick. The action camera tilts by itself as she walks towards it or away,
-/// until it looks at the sky or the ground with her at the picture's edge; like a person, the bot tilts
-/// it back whenever it leaves a comfortable band, and otherwise leaves the stick alone.
+/// The bot's hand on the look stick. The follow camera holds its pitch by itself and looks down more
+/// steeply near walls to keep her in view; like a person, the bot tilts it back only when it leaves a
+/// comfortable band (after a close-up has left it flat, say), and otherwise leaves the stick alone.
 /// </summary>
 public sealed class CameraHand(BotTuning tuning)
 {

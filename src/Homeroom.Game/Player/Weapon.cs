@@ -28,7 +28,7 @@ public sealed partial class Weapon : Behaviour
     public const string HALO = "Halo";
 
     /// <summary>Height of the floating icon over the weapon.</summary>
-    public const float ICON_HEIGHT = 2f;
+    public const float ICON_HEIGHT = 0.6f;
 
     private static readonly string[] iconSprites =
         ["no_weapon", "biticon", "shovelicon", "knifeicon", "katanaicon", "axe", "hummer", "crowbar", "screicon"];

@@ -132,12 +132,13 @@ internal sealed unsafe partial class RaylibRenderer : IDisposable
             DrawInterface(ui.DrawList);
         if (!DebugDraw.enabled)
             return;
-        var y = 8;
-        Raylib.DrawText($"{Raylib.GetFPS()} FPS  scale {RenderStats.renderScale:0.00}  {RenderStats.drawCalls} draws ({RenderStats.shadowDrawCalls} shadow)  {RenderStats.triangles:N0} triangles", 8, y, 20, RColor.RayWhite);
+        var x = (int)DebugDraw.textOrigin.X;
+        var y = (int)DebugDraw.textOrigin.Y;
+        Raylib.DrawText($"{Raylib.GetFPS()} FPS  scale {RenderStats.renderScale:0.00}  {RenderStats.drawCalls} draws ({RenderStats.shadowDrawCalls} shadow)  {RenderStats.triangles:N0} triangles", x, y, 20, RColor.RayWhite);
         foreach (var line in DebugDraw.texts)
         {
             y += 22;
-            Raylib.DrawText(line, 8, y, 20, RColor.RayWhite);
+            Raylib.DrawText(line, x, y, 20, RColor.RayWhite);
         }
     }
 

@@ -69,10 +69,7 @@ public sealed class CameraOpening : Behaviour
     private (Vector3 Position, Quaternion Rotation) EndPose(FancyCamera follow)
     {
         var euler = transform.eulerAngles;
-        var rotation = Quat.Euler(CameraPitch.Clamp(euler.X), euler.Y, 0f);
-        var centre = follow.OrbitCentre;
-        var back = -Vector3.Transform(Vector3.UnitZ, rotation);
-        return (centre + back * CameraObstruction.ClearDistance(centre, back, follow.distance), rotation);
+        return follow.Pose(euler.Y, follow.HeldPitch(euler.X));
     }
 
     private IEnumerator Glide(Vector3 fromPosition, Quaternion fromRotation)

@@ -19,6 +19,17 @@ public static class CameraPitch
         return Math.Clamp(pitch, 360f - CLAMP_Y_ROT, 360f);
     }
 
+    /// <summary>A 0..360 pitch as -180..180, so looking up is negative.</summary>
+    public static float Signed(float pitch)
+    {
+        var p = pitch % 360f;
+        if (p > 180f)
+            p -= 360f;
+        else if (p < -180f)
+            p += 360f;
+        return p;
+    }
+
     /// <summary>An angle difference brought into -180..180.</summary>
     public static float Delta(float from, float to)
     {

@@ -36,6 +36,27 @@ public sealed partial class FancyCamera : Behaviour
 
     public Camera? cam;
 
+    /// <summary>Flattest pitch the player can choose, in degrees down: a level look or one upwards shows the sky over her.</summary>
+    public float minPitch = 5f;
+
+    /// <summary>Steepest pitch, in degrees down.</summary>
+    public float maxPitch = CameraPitch.CLAMP_Y_ROT;
+
+    /// <summary>How far into the lower half of the picture her feet may sit, as a share of it.</summary>
+    public float framing = 0.9f;
+
+    /// <summary>Degrees a second the pitch eases by when walls make it leave the chosen one, and come back.</summary>
+    public const float PITCH_EASE = 120f;
+
+    /// <summary>Pitches tried, this many degrees apart, for one that frames her when the camera is pulled in.</summary>
+    private const float PITCH_TRIAL_STEP = 5f;
+
+    /// <summary>The pitch the player chose, held from frame to frame; taken afresh from the camera whenever it takes over.</summary>
+    private float? lookPitch;
+
+    /// <summary>How far the pitch shown last frame stood from the chosen one, easing towards a pitch that frames her.</summary>
+    private float? framingOffset;
+
     private bool subscribed;
 
     /// <summary>
@@ -69,6 +90,8 @@ public sealed partial class FancyCamera : Behaviour
         // What the player did while a fixed view was on is not a turn to follow.
         if (player != null)
             prevPos = AnchorPosition;
+        lookPitch = null;
+        framingOffset = null;
     }
 
     protected override void OnDisable() => CameraSystem.Current.Remove(this);

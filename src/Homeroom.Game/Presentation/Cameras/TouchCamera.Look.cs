@@ -32,7 +32,8 @@ public sealed partial class TouchCamera
         if (!isInputEnabled || Time.deltaTime <= 0f)
             return;
         var sensitivity = Account.MouseSensivity;
-        if (mouseLookHeld)
+        // The motion of the frame the button goes down happened before the press: the look starts from there.
+        if (mouseLookHeld && !Input.GetMouseButtonDown(mouseLookButton))
         {
             var d = Input.mouseDelta;
             // Screen Y grows downwards; moving the mouse up looks up, which takes pitch away.

@@ -1,4 +1,5 @@
 using Homeroom.Game.Foundation;
+using Homeroom.Game.UI.Hud;
 
 namespace Homeroom.Game.UI.Bubbles;
 
@@ -16,6 +17,9 @@ public sealed class TaskIcon : HudIcon
     public float iconSize = 75f;
     public float borderOffset = 100f;
 
+    /// <summary>The HUD whose controls the pointer keeps clear of, and which shares out the room between pointers.</summary>
+    public HUD? hud;
+
     public void Init(Transform followed, float markHeight, string sprite)
     {
         height = markHeight;
@@ -30,8 +34,9 @@ public sealed class TaskIcon : HudIcon
         }
         depth = 200;
         player = GameObject.FindWithTag(Tags.PLAYER)?.transform;
-        BeforeLayout();
-        transform.localPosition = new Vector3(Place() ?? Vector2.Zero, 0f);
+        hud = HUD.Instance();
+        // The frame's layout shares out the room; until then the pointer stands where it points.
+        transform.localPosition = new Vector3(Place(share: false) ?? Vector2.Zero, 0f);
     }
 
     /// <summary>Opacity at <paramref name="distance"/> metres from the player.</summary>
@@ -46,14 +51,14 @@ public sealed class TaskIcon : HudIcon
 
     protected override void BeforeLayout()
     {
-        if (Place() is not { } at)
-            return;
-        SetBlended(at);
         if (target is { IsDestroyed: false } t && player is { IsDestroyed: false } p)
             alpha = AlphaAt(Vector3.Distance(t.position, p.position), visibleMinDist, visibleMaxDist);
+        // A pointer faded out by distance takes no room from the others.
+        if (Place(share: alpha > 0f) is { } at)
+            SetBlended(at);
     }
 
-    private Vector2? Place()
+    private Vector2? Place(bool share)
     {
         if (target is not { IsDestroyed: false } t || Project(t.position + new Vector3(0f, height, 0f)) is not { } p)
             return null;
@@ -67,9 +72,8 @@ public sealed class TaskIcon : HudIcon
             x = x > 0f ? -limitX : limitX;
             y = -y;
         }
-        else
-            x = Math.Clamp(x, -limitX, limitX);
-        y = Math.Clamp(y, -limitY, limitY);
-        return new Vector2(x, y);
+        var limit = new Vector2(limitX, limitY);
+        var wanted = new Vector2(x, y);
+        return share && hud is { IsDestroyed: false } h ? h.pointerRoom.Claim(wanted, size, limit, h) : Vector2.Clamp(wanted, -limit, limit);
     }
 }

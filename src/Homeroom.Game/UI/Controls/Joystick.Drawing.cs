@@ -32,6 +32,18 @@ public sealed partial class Joystick
         Canvas2D.Ring(knob, travel * KNOB_RADIUS - width, travel * KNOB_RADIUS, Faded(knobLine, alpha));
     }
 
+    /// <summary>The box of the travel circle as drawn, in interface units from the screen centre; null while it is not drawn.</summary>
+    public UIRect? DrawnArea
+    {
+        get
+        {
+            if (paused || maxDist <= 0f || joystickBG == null)
+                return null;
+            var centre = Flat(joystickBG.transform.localPosition);
+            return new UIRect(centre.X - maxDist, centre.Y - maxDist, 2f * maxDist, 2f * maxDist);
+        }
+    }
+
     private Vector2 RestPosition()
     {
         var halfWidth = Screen.width * 0.5f * UIRoot.GetPixelSizeAdjustment(minHeight, Screen.height);

@@ -34,11 +34,15 @@ public class BotDayTests : GameTest
             if (phases.Count == 0 || phases[^1] != bot.Phase)
                 phases.Add(bot.Phase);
             // The close-up of a pick-up or a drop looks down at the body on purpose.
-            if (GameObject.FindWithTag(Tags.PLAYER)?.GetComponent<PlayerController>() is { IsInputEnabled: true, isStartedPickDropAnim: false, fancyCamera: { } cam })
+            // Pulled in by a wall, the camera looks down more steeply to keep her in the picture: that is
+            // still her and not the grass, so the check is her place in the picture and a view never level or up.
+            if (GameObject.FindWithTag(Tags.PLAYER)?.GetComponent<PlayerController>() is { IsInputEnabled: true, isStartedPickDropAnim: false, fancyCamera: { } cam } p
+                && cam.gameObject.GetComponent<Camera>() is { } lens)
             {
                 framesSeen++;
                 var tilt = -MathF.Asin(cam.forward.Y) * 180f / MathF.PI;
-                if (tilt < tuning.LowestTilt - 5f || tilt > tuning.SteepestTilt + 5f)
+                var feet = p.transform.position;
+                if (tilt < tuning.LowestTilt - 5f || !InPicture(lens, feet) || !InPicture(lens, feet + Vector3.UnitY * 1.6f))
                     framesTilted++;
             }
         }
@@ -47,7 +51,7 @@ public class BotDayTests : GameTest
         Assert.Equal(LevelOutcome.passed, PlayRecord.Outcome);
         Assert.Equal(1, PlayRecord.LevelPassedCount);
         // Watched in the window, the day must show her and what she does, not the sky or the grass.
-        Assert.True(framesTilted < framesSeen / 20, $"the camera looked at the sky or the ground in {framesTilted} of {framesSeen} frames");
+        Assert.True(framesTilted < framesSeen / 20, $"the camera looked at the sky or lost her in {framesTilted} of {framesSeen} frames");
         var target = GameObject.FindWithTag(Tags.TARGET)!.GetComponent<NpcController>()!;
         Assert.False(target.IsAlive);
         var player = GameObject.FindWithTag(Tags.PLAYER)!.GetComponent<PlayerController>()!;
@@ -88,5 +92,15 @@ public class BotDayTests : GameTest
         Assert.Equal(level, PlayRecord.Level);
         Assert.Equal(1, PlayRecord.LevelPassedCount);
         Assert.DoesNotContain(LogLines, l => l.StartsWith("Error", StringComparison.Ordinal));
+    }
+
+    /// <summary>Whether <paramref name="point"/> is inside the picture of <paramref name="cam"/>, the screen's shape taken into account.</summary>
+    private static bool InPicture(Camera cam, Vector3 point)
+    {
+        var t = cam.transform;
+        var local = Vector3.Transform(point - t.position, Quaternion.Inverse(t.rotation));
+        var tan = MathF.Tan(cam.fieldOfView * MathF.PI / 360f);
+        var aspect = Screen.height > 0 ? (float)Screen.width / Screen.height : 16f / 9f;
+        return local.Z > 0f && MathF.Abs(local.Y / local.Z) <= tan && MathF.Abs(local.X / local.Z) <= tan * aspect;
     }
 }

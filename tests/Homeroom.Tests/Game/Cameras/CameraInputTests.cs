@@ -29,7 +29,8 @@ public class CameraInputTests : GameTest
         Build(() =>
         {
             CameraScene.Player(Vector3.Zero);
-            rig = CameraScene.Rig(pitch: 20f);
+            // Steep enough to leave room to look up: at 4 m the flattest view that shows her is about 25 degrees.
+            rig = CameraScene.Rig(pitch: 40f);
             return 0;
         });
         Tick();
@@ -77,12 +78,32 @@ public class CameraInputTests : GameTest
         Assert.Equal(yaw, Cam.eulerAngles.Y, 3);
 
         Input.Press(KeyCode.Mouse1);
+        Tick();
         Input.MoveMouse(new Vector2(180, 90));
         Tick();
         var degrees = sensitivity * rig.mouseDegreesPerPixel;
         Assert.Equal(40f * degrees, CameraPitch.Delta(yaw, Cam.eulerAngles.Y), 2);
         Assert.Equal(-10f * degrees, CameraPitch.Delta(pitch, Cam.eulerAngles.X), 2);
         Assert.True(rig.IsSteering);
+    }
+
+    [Fact]
+    public void Mouse_motion_before_the_look_button_goes_down_does_not_turn_the_camera()
+    {
+        Scene();
+        Input.MoveMouse(new Vector2(1175, 48));
+        Tick();
+        var pose = (Cam.eulerAngles.X, Cam.eulerAngles.Y);
+        // Pointer brought across the screen and the button pressed within one frame, as a hand does it quickly.
+        Input.MoveMouse(new Vector2(640, 300));
+        Input.Press(KeyCode.Mouse1);
+        Tick();
+        Assert.Equal(pose.X, Cam.eulerAngles.X, 2);
+        Assert.Equal(pose.Y, Cam.eulerAngles.Y, 2);
+        Input.MoveMouse(new Vector2(650, 300));
+        Tick();
+        Assert.Equal(10f * 7f * rig.mouseDegreesPerPixel, CameraPitch.Delta(pose.Y, Cam.eulerAngles.Y), 2);
+        Input.Release(KeyCode.Mouse1);
     }
 
     [Fact]

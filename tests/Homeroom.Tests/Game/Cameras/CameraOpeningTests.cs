@@ -78,8 +78,10 @@ public class CameraOpeningTests : GameTest
     public void The_glide_ends_short_of_a_wall_behind_the_player_and_holds_still_during_a_pause()
     {
         Scene(startMarker: true, wall: true);
-        // The wall's face is 2.5 m behind; the camera keeps its cast radius off it along a 20 degree pitch.
-        Assert.Equal(2.15f / MathF.Cos(20f * MathF.PI / 180f), Vector3.Distance(Opening.EndPosition, Follow.OrbitCentre), 2);
+        // The wall's face is 2.5 m behind; the camera keeps its cast radius off it, tipped down to keep her in view.
+        var back = Follow.OrbitCentre - Opening.EndPosition;
+        Assert.Equal(2.15f, new Vector2(back.X, back.Z).Length(), 2);
+        Assert.True(Quat.ToEuler(Opening.EndRotation).X > 20f, "pulled in, the camera looks down more steeply");
         RunSeconds(0.5);
         var at = Cam.position;
         Time.timeScale = 0f;

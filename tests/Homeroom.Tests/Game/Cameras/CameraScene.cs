@@ -61,4 +61,12 @@ internal static class CameraScene
         var half = box.size * 0.5f;
         return local.X < half.X && local.Y < half.Y && local.Z < half.Z;
     }
+
+    /// <summary>Whether <paramref name="point"/> lies inside the picture's height in front of <paramref name="cam"/>.</summary>
+    public static bool InPicture(Camera cam, Vector3 point)
+    {
+        var t = cam.transform;
+        var local = Vector3.Transform(point - t.position, Quaternion.Inverse(t.rotation));
+        return local.Z > 0f && MathF.Abs(local.Y / local.Z) <= MathF.Tan(cam.fieldOfView * MathF.PI / 360f);
+    }
 }

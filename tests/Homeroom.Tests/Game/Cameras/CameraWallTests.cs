@@ -11,17 +11,21 @@ public class CameraWallTests : GameTest
     /// <summary>
     /// The player stands at the origin with the orbit centre 3 m up and the camera 6 m back along its pitch.
     /// Each wall is a box (centre, size, layer); the expected distance is from the orbit centre, or ANY.
+    /// Pulled in, the camera eases to the pitch nearest the chosen one that keeps her feet in the picture:
+    /// over a wall 2.5 m behind it looks down at 40 degrees, 2.15 m of air to the wall's face along a
+    /// 2.81 m view; under a low ceiling it flattens to pass beneath it at its full distance. A pitch upwards
+    /// is held at the flattest view that shows her, so a floor under her no longer pulls it in.
     /// </summary>
     [Theory]
     [InlineData(0f, 0f, 0f, 0f, 0f, 0f, 0f, 0, 6f)]
-    [InlineData(0f, 0f, 3f, -3f, 20f, 20f, 1f, 8, 2.15f)]
-    [InlineData(0f, 0f, 3f, -1f, 20f, 20f, 1f, 8, 0.15f)]
-    [InlineData(0f, 0f, 3f, -0.7f, 20f, 20f, 1f, 0, 0f)]
-    [InlineData(0f, 0f, 3f, -3f, 20f, 20f, 1f, Tags.NPC_LAYER, 2.15f)]
+    [InlineData(0f, 0f, 3f, -3f, 20f, 20f, 1f, 8, 2.81f)]
+    [InlineData(0f, 0f, 3f, -1f, 20f, 20f, 1f, 8, 0.3f)]
+    [InlineData(0f, 0f, 3f, -0.7f, 20f, 20f, 1f, 0, 0.05f)]
+    [InlineData(0f, 0f, 3f, -3f, 20f, 20f, 1f, Tags.NPC_LAYER, 2.81f)]
     [InlineData(0f, 0f, 3f, -3f, 20f, 20f, 1f, Tags.PLAYER_LAYER, 6f)]
     [InlineData(0f, 0f, 3f, -10f, 20f, 20f, 1f, 8, 6f)]
-    [InlineData(30f, 0f, 5f, 0f, 20f, 1f, 20f, 0, 2.3f)]
-    [InlineData(-30f, 0f, -0.5f, 0f, 40f, 1f, 40f, 0, 5.3f)]
+    [InlineData(30f, 0f, 5f, 0f, 20f, 1f, 20f, 0, 6f)]
+    [InlineData(-30f, 0f, -0.5f, 0f, 40f, 1f, 40f, 0, 6f)]
     [InlineData(20f, -0.6f, 3f, -3f, 1f, 8f, 1f, 8, ANY)]
     [InlineData(20f, 0f, 3.1f, 0f, 20f, 1f, 20f, 0, ANY)]
     [InlineData(10f, 1.5f, 3f, -2f, 1f, 20f, 6f, 8, ANY)]
@@ -49,6 +53,8 @@ public class CameraWallTests : GameTest
             Assert.False(Physics.Linecast(centre, cam.position, Tags.MASK_ALL_BUT_PLAYER), $"a wall is in the way on frame {frame}");
             if (wall != null && wall.gameObject.layer != Tags.PLAYER_LAYER)
                 Assert.False(CameraScene.Inside(wall, cam.position), $"the camera is inside the wall on frame {frame}");
+            if (follow.currentMaxDist > 2f)
+                Assert.True(CameraScene.InPicture(rig.mainCamera!, Vector3.Zero), $"her feet are out of the picture on frame {frame}");
         }
         if (expected != ANY)
         {
@@ -72,7 +78,12 @@ public class CameraWallTests : GameTest
         Assert.Equal(5f, follow.currentMaxDist, 3);
         wall.transform.position = new Vector3(0, 3, -2);
         Tick();
-        Assert.Equal(1.15f, follow.currentMaxDist, 2);
+        var cam = rig.mainCamera!.transform;
+        // At once clear of the wall, then eased down to a view that keeps her in the picture.
+        Assert.Equal(1.15f, MathF.Abs(cam.position.Z), 2);
+        Tick(60);
+        Assert.Equal(1.15f, MathF.Abs(cam.position.Z), 2);
+        Assert.True(CameraScene.InPicture(rig.mainCamera!, Vector3.Zero));
         Object.Destroy(wall.gameObject);
         Tick(2);
         Assert.Equal(5f, follow.currentMaxDist, 3);

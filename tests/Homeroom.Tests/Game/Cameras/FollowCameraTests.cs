@@ -103,6 +103,50 @@ public class FollowCameraTests : GameTest
     }
 
     [Theory]
+    [InlineData(Account.CameraStyle.rpg, 0f)]
+    [InlineData(Account.CameraStyle.action, 0f)]
+    [InlineData(Account.CameraStyle.rpg, 1f)]
+    [InlineData(Account.CameraStyle.action, 1f)]
+    public void Walking_straight_away_without_look_input_the_camera_neither_turns_nor_tilts(Account.CameraStyle style, float sideways)
+    {
+        Scene(pitch: 30f, style: style);
+        var start = (Cam.eulerAngles.X, Cam.eulerAngles.Y);
+        // Straight away from the camera for three seconds, then (second case) along a wall so near behind
+        // her that the camera is pulled in over her head.
+        player.velocity = new Vector3(0f, 0f, 2f);
+        RunSeconds(3);
+        Assert.Equal(start.X, Cam.eulerAngles.X, 2);
+        Assert.Equal(start.Y, Cam.eulerAngles.Y, 2);
+        if (sideways == 0f)
+            return;
+        player.velocity = Vector3.Zero;
+        var z = player.transform.position.Z;
+        CameraScene.Wall(new Vector3(0f, 3f, z - 0.9f), new Vector3(40f, 20f, 1f));
+        Tick(10);
+        player.velocity = new Vector3(sideways, 0f, 0f);
+        RunSeconds(1);
+        // One metre sideways seen from the wanted 6 m is under ten degrees; seen from a camera at her head it
+        // would swing it round.
+        Assert.InRange(MathF.Abs(CameraPitch.Delta(start.Y, Cam.eulerAngles.Y)), 0f, style == Account.CameraStyle.action ? 10f : 0.01f);
+    }
+
+    [Fact]
+    public void Whatever_the_look_input_the_pitch_stays_between_the_flattest_view_that_shows_her_and_the_steepest()
+    {
+        Scene(pitch: 30f, distance: 4f);
+        var steps = new[] { -500f, 90f, 1000f, -37f, 5f, -2000f, 3000f, 0f, -1f };
+        foreach (var dy in steps)
+        {
+            rig.OnDrag(new Vector2(7f, dy * rig.dragSpeed * Screen.width));
+            Tick();
+            var pitch = CameraPitch.Signed(Cam.eulerAngles.X);
+            Assert.InRange(pitch, Follow.minPitch, Follow.maxPitch + 1e-3f);
+            Assert.True(CameraScene.InPicture(Cam.GetComponent<Camera>()!, player.transform.position), $"her feet left the picture at pitch {pitch}");
+            Assert.True(CameraScene.InPicture(Cam.GetComponent<Camera>()!, player.transform.position + Vector3.UnitY * 1.6f), $"her head left the picture at pitch {pitch}");
+        }
+    }
+
+    [Theory]
     [InlineData(Account.CameraStyle.rpg)]
     [InlineData(Account.CameraStyle.action)]
     public void The_camera_is_placed_after_the_players_own_late_update_and_follows_her_smoothly(Account.CameraStyle style)

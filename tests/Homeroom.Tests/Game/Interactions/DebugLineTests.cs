@@ -3,7 +3,10 @@ using Homeroom.Game.Player;
 
 namespace Homeroom.Tests.Game.Interactions;
 
-/// <summary>With debug drawing on, the overlay tells what her button acts on, what she holds and the day's clock.</summary>
+/// <summary>
+/// With debug drawing on, the overlay tells in a player's words what her button does, what she holds and
+/// the phase of the day, and it starts under the target panel rather than over it.
+/// </summary>
 public class DebugLineTests : GameTest
 {
     [Fact]
@@ -13,15 +16,19 @@ public class DebugLineTests : GameTest
         RunSeconds(3);
         var player = GameObject.FindWithTag(Tags.PLAYER)!.GetComponent<PlayerController>()!;
         var shovel = GameObject.FindGameObjectsWithTag(Tags.WEAPON).First(g => g.GetComponent<Weapon>()!.weaponType == Weapon.WeaponType.shovel);
-        Assert.DoesNotContain(Drawn(), t => t.StartsWith("button", StringComparison.Ordinal));
+        Assert.DoesNotContain(Drawn(), t => t.StartsWith("Use:", StringComparison.Ordinal));
 
         DebugDraw.enabled = true;
         player.transform.position = shovel.transform.position + new Vector3(0.5f, 0f, 0f);
         Tick(3);
-        var line = Assert.Single(Drawn(), t => t.StartsWith("button", StringComparison.Ordinal));
-        Assert.StartsWith("button weapon", line);
-        Assert.Contains("hand empty", line);
-        Assert.Contains("beforeLessons", line);
+        var line = Assert.Single(Drawn(), t => t.StartsWith("Use:", StringComparison.Ordinal));
+        Assert.StartsWith("Use: take the shovel", line);
+        Assert.Contains("In hand: nothing", line);
+        Assert.Contains("Before lessons", line);
+        Assert.DoesNotContain("Weapon", line);
+        var panel = Homeroom.Game.UI.Hud.HUD.Instance()!.widgets.targetPanel!.ScreenRect;
+        Assert.True(DebugDraw.textOrigin.Y >= panel.yMax, $"the overlay starts at {DebugDraw.textOrigin.Y}, inside the target panel ending at {panel.yMax}");
+        DebugDraw.enabled = false;
     }
 
     /// <summary>The overlay's text lines of one frame, as the window would draw them.</summary>

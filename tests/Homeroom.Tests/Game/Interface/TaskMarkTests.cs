@@ -56,6 +56,49 @@ public class TaskMarkTests : InterfaceScene
         AssertInsideWindow(icon);
     }
 
+    [Fact]
+    public void Pointers_keep_clear_of_the_huds_controls_and_of_one_another()
+    {
+        Open();
+        var cam = Camera.main!.transform;
+        // Three over one spot ahead, and marks behind and low on either side, which the edge would put on
+        // the joystick and the attack button, and one high on the left where the target panel is.
+        var marks = new[]
+        {
+            cam.position + cam.forward * 10f,
+            cam.position + cam.forward * 10f,
+            cam.position + cam.forward * 10f + cam.right * 0.1f,
+            cam.position - cam.forward * 10f + cam.right * 3f + cam.up * 6f,
+            cam.position - cam.forward * 10f - cam.right * 3f + cam.up * 6f,
+            cam.position + cam.forward * 3f - cam.right * 40f - cam.up * 30f,
+            cam.position + cam.forward * 3f + cam.right * 40f - cam.up * 30f,
+            cam.position + cam.forward * 3f - cam.right * 40f + cam.up * 30f,
+        };
+        var icons = marks.Select(m => Pointer(MarkAt(m))).ToList();
+        TheHud.widgets.actionButton?.gameObject.SetActive(true);
+        TheHud.widgets.attackButton?.SetActive(true);
+        Tick(3);
+
+        var controls = new List<UIRect>();
+        TheHud.FillControlRects(controls);
+        Assert.NotEmpty(controls);
+        var boxes = icons.Select(i => Box(i)).ToList();
+        for (var a = 0; a < boxes.Count; a++)
+        {
+            foreach (var c in controls)
+                Assert.False(boxes[a].Overlaps(c), $"pointer {a} at {boxes[a]} covers a control at {c}");
+            for (var b = a + 1; b < boxes.Count; b++)
+                Assert.False(boxes[a].Overlaps(boxes[b]), $"pointers {a} and {b} overlap");
+            AssertInsideWindow(icons[a]);
+        }
+    }
+
+    private static UIRect Box(TaskIcon icon)
+    {
+        var p = icon.transform.localPosition;
+        return new UIRect(p.X - icon.size.X * 0.5f, p.Y - icon.size.Y * 0.5f, icon.size.X, icon.size.Y);
+    }
+
     [Theory]
     [InlineData(20f, 1f)]
     [InlineData(30f, 1f)]
