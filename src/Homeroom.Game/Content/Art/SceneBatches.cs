@@ -7,7 +7,8 @@ internal sealed class SceneBatches
 {
     public MeshBatch plaster { get; } = new() { solid = true };
 
-    public MeshBatch ceiling { get; } = new();
+    /// <summary>Solid, so the follow camera stays under a ceiling with no floor above it (the home's).</summary>
+    public MeshBatch ceiling { get; } = new() { solid = true };
 
     /// <summary>Walls, floors and stairs inside the building, drawn only while the camera is in it like the furniture.</summary>
     public MeshBatch innerPlaster { get; } = new() { solid = true };
