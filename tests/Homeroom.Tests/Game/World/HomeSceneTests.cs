@@ -45,4 +45,15 @@ public class HomeSceneTests : GameTest
         Assert.NotEmpty(GameObject.FindGameObjectsWithTag(Tags.FLOOR));
         Assert.Empty(Log.Errors);
     }
+
+    [Fact]
+    public void The_follow_camera_stays_under_the_house_ceiling()
+    {
+        StartLevel(0);
+        RunSeconds(4);
+        var eye = Camera.main!.transform.position;
+        var player = GameObject.FindWithTag(Tags.PLAYER)!.transform.position;
+        Assert.True(Physics.Raycast(eye, Vector3.UnitY, out _, 3f, Tags.MASK_ALL_BUT_PLAYER), $"nothing over the camera at {eye}");
+        Assert.True(eye.Y - player.Y < 3f, $"camera {eye.Y - player.Y:F2} m over her head");
+    }
 }
