@@ -50,6 +50,13 @@ public class Widget : Behaviour
     /// <summary>Opacity after the parents'.</summary>
     public float FinalAlpha => Frame().Alpha;
 
+    /// <summary>The <see cref="InterfaceRect"/> of a widget seen at more than <paramref name="minAlpha"/>, else null; one walk up the tree for both.</summary>
+    public UIRect? VisibleInterfaceRect(float minAlpha)
+    {
+        var f = Frame();
+        return f.Alpha > minAlpha ? UITreeWalk.Bounds(f.Rect, f.Matrix) : null;
+    }
+
     /// <summary>Axis-aligned bounds in interface units of the screen (exact when nothing is rotated).</summary>
     public UIRect InterfaceRect
     {

@@ -29,7 +29,7 @@ public sealed partial class HUD
 
     private static void Add(List<UIRect> into, Widget? w)
     {
-        if (w is { IsDestroyed: false } && w.isActiveAndEnabled && w.FinalAlpha > 0.01f)
-            into.Add(w.InterfaceRect);
+        if (w is { IsDestroyed: false } && w.isActiveAndEnabled && w.VisibleInterfaceRect(0.01f) is { } rect)
+            into.Add(rect);
     }
 }
