@@ -1,4 +1,3 @@
-using System.Xml;
 using System.Xml.Linq;
 using System.Xml.Serialization;
 
@@ -7,15 +6,11 @@ namespace Homeroom.Game.Progress.Exams;
 /// <summary>
 /// Reads the exam questions, a text resource in the plain serializer shape of <see cref="ExamMeta"/>.
 /// Each question is read on its own, so a damaged one is left out with one log line and the rest
-/// are still asked; like the level files, the reader refuses document type declarations and
-/// documents beyond a fixed size.
+/// are still asked.
 /// </summary>
 public static class ExamDataFile
 {
     public const string RESOURCE = "Screens/Tests/ExamData";
-
-    /// <summary>Far above any real exam file; keeps a hostile one from exhausting memory.</summary>
-    public const int MAX_CHARACTERS = 1 << 20;
 
     private const string ROOT = nameof(ExamMeta);
     private const string LIST = nameof(ExamMeta.examItemData);
@@ -55,54 +50,19 @@ public static class ExamDataFile
 
     private static XElement? Load(string text, string resource)
     {
-        if (text.Length > MAX_CHARACTERS)
-        {
-            Log.Error($"Exam data \"{resource}\" cannot be read: it has {text.Length} characters, more than the {MAX_CHARACTERS} allowed.");
-            return null;
-        }
-        try
-        {
-            using var input = new StringReader(text.TrimStart('\uFEFF'));
-            using var reader = XmlReader.Create(input, Settings);
-            var root = XDocument.Load(reader).Root;
-            if (root?.Name.LocalName == ROOT)
-                return root;
-            Log.Error($"Exam data \"{resource}\" cannot be read: its root is <{root?.Name.LocalName}>, not <{ROOT}>.");
-        }
-        catch (XmlException e)
-        {
-            Log.Error($"Exam data \"{resource}\" cannot be read: {e.Message}");
-        }
-        return null;
+        var root = XmlEntries.Root(text, ROOT, out var problem);
+        if (root is null)
+            Log.Error($"Exam data \"{resource}\" cannot be read: {problem}.");
+        return root;
     }
 
     private static ExamItemData? ReadEntry(XElement entry, string resource, int position)
     {
-        string? fault;
-        ExamItemData? item = null;
-        try
-        {
-            using var reader = entry.CreateReader();
-            item = itemSerializer.Deserialize(reader) as ExamItemData;
-            fault = item is null ? "it holds no question" : item.Fault();
-        }
-        catch (InvalidOperationException e)
-        {
-            fault = e.InnerException?.Message ?? e.Message;
-        }
+        var item = XmlEntries.Entry<ExamItemData>(entry, itemSerializer, out var fault);
+        fault ??= item!.Fault();
         if (fault is null)
             return item;
         Log.Error($"Exam data \"{resource}\": question {position} is left out: {fault}.");
         return null;
     }
-
-    private static XmlReaderSettings Settings => new()
-    {
-        DtdProcessing = DtdProcessing.Prohibit,
-        XmlResolver = null,
-        MaxCharactersInDocument = MAX_CHARACTERS,
-        IgnoreComments = true,
-        IgnoreProcessingInstructions = true,
-        IgnoreWhitespace = true,
-    };
 }

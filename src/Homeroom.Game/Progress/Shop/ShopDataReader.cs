@@ -1,4 +1,3 @@
-using System.Xml;
 using System.Xml.Linq;
 using System.Xml.Serialization;
 
@@ -7,15 +6,11 @@ namespace Homeroom.Game.Progress.Shop;
 /// <summary>
 /// Reads the shop's catalogue from its text resource. Each entry is read on its own, so one damaged
 /// entry (a word where a number belongs, an unknown type, no id) costs only itself, with one log line;
-/// a file that is missing or not a catalogue at all leaves the shop empty. Like the level files, it
-/// refuses document type declarations and documents beyond a fixed size.
+/// a file that is missing or not a catalogue at all leaves the shop empty.
 /// </summary>
 public static class ShopDataReader
 {
     public const string RESOURCE = "Shop/ShopData";
-
-    /// <summary>Far above any real catalogue; keeps a hostile one from exhausting memory.</summary>
-    public const int MAX_CHARACTERS = 1 << 20;
 
     private const string ROOT = nameof(ShopMeta);
     private const string LIST = nameof(ShopMeta.shopItemData);
@@ -38,23 +33,9 @@ public static class ShopDataReader
     /// <summary>Parses catalogue text; <paramref name="resource"/> only names it in log lines.</summary>
     public static ShopMeta Parse(string text, string resource)
     {
-        XDocument doc;
-        try
+        if (XmlEntries.Root(text, ROOT, out var problem) is not { } root)
         {
-            if (text.Length > MAX_CHARACTERS)
-                throw new XmlException($"it has {text.Length} characters, more than the {MAX_CHARACTERS} allowed");
-            using var input = new StringReader(text.TrimStart('\uFEFF'));
-            using var reader = XmlReader.Create(input, Settings);
-            doc = XDocument.Load(reader);
-        }
-        catch (XmlException e)
-        {
-            Log.Error($"Shop data \"{resource}\" cannot be read, the shop is empty: {e.Message}");
-            return new ShopMeta();
-        }
-        if (doc.Root is not { Name.LocalName: ROOT } root)
-        {
-            Log.Error($"Shop data \"{resource}\" holds no {ROOT}: the shop is empty.");
+            Log.Error($"Shop data \"{resource}\" cannot be read, the shop is empty: {problem}.");
             return new ShopMeta();
         }
         var entries = new List<ShopItemData>();
@@ -83,27 +64,8 @@ public static class ShopDataReader
             reason = "it has no id";
             return null;
         }
-        try
-        {
-            using var reader = element.CreateReader();
-            if (entrySerializer.Deserialize(reader) is ShopItemData entry)
-                return entry;
-            reason = "it holds nothing";
-        }
-        catch (InvalidOperationException e)
-        {
-            reason = e.InnerException is null ? e.Message : $"{e.Message} {e.InnerException.Message}";
-        }
-        return null;
+        var entry = XmlEntries.Entry<ShopItemData>(element, entrySerializer, out var fault);
+        reason = fault ?? "";
+        return entry;
     }
-
-    private static XmlReaderSettings Settings => new()
-    {
-        DtdProcessing = DtdProcessing.Prohibit,
-        XmlResolver = null,
-        MaxCharactersInDocument = MAX_CHARACTERS,
-        IgnoreComments = true,
-        IgnoreProcessingInstructions = true,
-        IgnoreWhitespace = true,
-    };
 }
