@@ -26,6 +26,7 @@ public sealed class UISystem : WorldSystem
     private readonly List<int> lifted = new();
     private GameObject? hovered;
     private bool laidOut;
+    private int followersFrame = -1;
 
     /// <summary>Draws after everything else (cameras, HUD followers).</summary>
     public override int Order => 1000;
@@ -115,6 +116,23 @@ public sealed class UISystem : WorldSystem
 
     public override void LateFrame()
     {
+        // Headless runs draw nothing; the followers and the layout are brought up to date when something asks for them.
+        if (Application.isWindowed)
+        {
+            // After LateUpdate the cameras have moved: whatever followed earlier this frame follows again.
+            followersFrame = -1;
+            FillDrawList();
+        }
+        else
+            laidOut = false;
+    }
+
+    /// <summary>Lets the widgets that follow the world place themselves, once a frame whoever asks.</summary>
+    private void RunFollowers()
+    {
+        if (followersFrame == Time.frameCount)
+            return;
+        followersFrame = Time.frameCount;
         followers.Clear();
         followers.AddRange(following);
         foreach (var w in followers)
@@ -122,16 +140,12 @@ public sealed class UISystem : WorldSystem
             if (w.isActiveAndEnabled)
                 w.BeforeLayout();
         }
-        // Headless runs draw nothing; the layout is made when something asks for it.
-        if (Application.isWindowed)
-            FillDrawList();
-        else
-            laidOut = false;
     }
 
     /// <summary>Lays the widgets out now and fills <see cref="DrawList"/> with their picture.</summary>
     public UIDrawList FillDrawList()
     {
+        RunFollowers();
         walk.Walk(registered);
         laidOut = true;
         DrawList.Clear();
@@ -162,6 +176,7 @@ public sealed class UISystem : WorldSystem
     {
         if (laidOut)
             return;
+        RunFollowers();
         walk.Walk(registered);
         laidOut = true;
     }

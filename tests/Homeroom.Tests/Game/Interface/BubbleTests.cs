@@ -82,9 +82,11 @@ public class BubbleTests : InterfaceScene
         Tick();
         var bubble = TheHud.AddSpeechBubble("Walking", speaker, BubbleColors.yellow, BubbleType.speech, 10f)!.GetComponent<SpeechBubble>()!;
         Tick();
+        LayOut();
         var before = bubble.transform.localPosition;
         speaker.transform.position = start + flatRight * 1.5f;
         Tick(2);
+        LayOut();
 
         var head = HeadOnScreen(speaker);
         Assert.True(bubble.transform.localPosition.X > before.X + 10f, "the bubble moved right with her");

@@ -26,6 +26,9 @@ public abstract class InterfaceScene : ActionScene
         ((Action<T>?)field.GetValue(Player))?.Invoke(value);
     }
 
+    /// <summary>Asks for the interface's layout, as drawing would: headless, the followers place themselves only then.</summary>
+    protected static void LayOut() => _ = UISystem.Current.Placed;
+
     /// <summary>Presses and lifts Escape over two frames.</summary>
     protected void TapEscape() => Tap(KeyCode.Escape);
 

@@ -78,6 +78,7 @@ public class TaskMarkTests : InterfaceScene
         TheHud.widgets.actionButton?.gameObject.SetActive(true);
         TheHud.widgets.attackButton?.SetActive(true);
         Tick(3);
+        LayOut();
 
         var controls = new List<UIRect>();
         TheHud.FillControlRects(controls);
@@ -109,6 +110,7 @@ public class TaskMarkTests : InterfaceScene
         Open();
         var icon = Pointer(MarkAt(Player.transform.position + new Vector3(metres, 0f, 0f)), 1f);
         Tick(2);
+        LayOut();
         Assert.Equal(alpha, icon.alpha, 3);
     }
 
