@@ -7,15 +7,17 @@ namespace Homeroom.Game.Content.Interface;
 /// </summary>
 internal static class Icons
 {
-    private const float SHADOW = 3f;
-    private static readonly Color ink = new(1f, 1f, 1f);
-    private static readonly Color shade = new(0.12f, 0.08f, 0.18f);
+    /// <summary>How far a glyph's shadow falls, right and down, in pixels.</summary>
+    public const float SHADOW = 3f;
+    public static readonly Color ink = new(1f, 1f, 1f);
+    public static readonly Color shade = new(0.12f, 0.08f, 0.18f);
     private static readonly Color pink = new(1f, 0.36f, 0.56f);
     private static readonly Color gold = new(1f, 0.8f, 0.3f);
     private static readonly Color goldDark = new(0.78f, 0.52f, 0.12f);
     private static readonly Color red = new(0.9f, 0.16f, 0.2f);
 
-    private delegate void Glyph(IconCanvas c, float dx, float dy, Color k);
+    /// <summary>A shape drawn offset by (dx, dy) in colour k, so one drawing gives both the glyph and its shadow.</summary>
+    public delegate void Glyph(IconCanvas c, float dx, float dy, Color k);
 
     public static IEnumerable<(string Name, Action<IconCanvas> Draw)> All =>
     [
@@ -91,7 +93,8 @@ internal static class Icons
         }),
     ];
 
-    private static Action<IconCanvas> Shadowed(Glyph glyph) => c =>
+    /// <summary>A white glyph over its soft dark shadow.</summary>
+    public static Action<IconCanvas> Shadowed(Glyph glyph) => c =>
     {
         glyph(c, SHADOW, SHADOW, shade);
         glyph(c, 0f, 0f, ink);

@@ -15,14 +15,12 @@ internal static class MenuIcons
     public const string VIDEO = "menu_video";
     public const string CLOSE = "menu_close";
 
-    private const float SHADOW = 3f;
-    private static readonly Color ink = new(1f, 1f, 1f);
-    private static readonly Color shade = new(0.12f, 0.08f, 0.18f);
+    private const float SHADOW = Icons.SHADOW;
+    private static readonly Color ink = Icons.ink;
+    private static readonly Color shade = Icons.shade;
     private static readonly Color rim = new(0.78f, 0.74f, 0.86f);
     private static readonly Color well = new(0.16f, 0.13f, 0.26f);
     private static readonly Color pink = new(1f, 0.42f, 0.62f);
-
-    private delegate void Glyph(IconCanvas c, float dx, float dy, Color k);
 
     public static IEnumerable<(string Name, Action<IconCanvas> Draw)> All =>
     [
@@ -33,28 +31,28 @@ internal static class MenuIcons
             c.Polyline(11, shade, new(29 + SHADOW, 50 + SHADOW), new(43 + SHADOW, 64 + SHADOW), new(68 + SHADOW, 33 + SHADOW));
             c.Polyline(11, ink, new(29, 50), new(43, 64), new(68, 33));
         }),
-        (RESUME, Shadowed((c, x, y, k) => c.Polygon(k, new(30 + x, 18 + y), new(78 + x, 48 + y), new(30 + x, 78 + y)))),
-        (RESTART, Shadowed((c, x, y, k) =>
+        (RESUME, Icons.Shadowed((c, x, y, k) => c.Polygon(k, new(30 + x, 18 + y), new(78 + x, 48 + y), new(30 + x, 78 + y)))),
+        (RESTART, Icons.Shadowed((c, x, y, k) =>
         {
             c.Ring(48 + x, 50 + y, 28, 10, k);
             c.Rect(48 + x, 14 + y, 30, 22, IconCanvas.Erase);
             c.Polygon(k, new(46 + x, 8 + y), new(66 + x, 22 + y), new(46 + x, 36 + y));
         })),
-        (SETTINGS, Shadowed(Gear)),
-        (HOME, Shadowed((c, x, y, k) =>
+        (SETTINGS, Icons.Shadowed(Gear)),
+        (HOME, Icons.Shadowed((c, x, y, k) =>
         {
             c.Polygon(k, new(48 + x, 12 + y), new(86 + x, 46 + y), new(10 + x, 46 + y));
             c.Rect(22 + x, 44 + y, 52, 38, k);
             if (k.r > 0.5f)
                 c.RoundRect(40 + x, 58 + y, 16, 24, 3, IconCanvas.Erase);
         })),
-        (VIDEO, Shadowed((c, x, y, k) =>
+        (VIDEO, Icons.Shadowed((c, x, y, k) =>
         {
             c.RoundRect(10 + x, 22 + y, 76, 52, 10, k);
             if (k.r > 0.5f)
                 c.Polygon(IconCanvas.Erase, new(40 + x, 34 + y), new(62 + x, 48 + y), new(40 + x, 62 + y));
         })),
-        (CLOSE, Shadowed((c, x, y, k) =>
+        (CLOSE, Icons.Shadowed((c, x, y, k) =>
         {
             c.Line(24 + x, 24 + y, 72 + x, 72 + y, 12, k);
             c.Line(72 + x, 24 + y, 24 + x, 72 + y, 12, k);
@@ -80,10 +78,4 @@ internal static class MenuIcons
         if (k.r > 0.5f)
             c.Circle(48 + x, 48 + y, 11, IconCanvas.Erase);
     }
-
-    private static Action<IconCanvas> Shadowed(Glyph glyph) => c =>
-    {
-        glyph(c, SHADOW, SHADOW, shade);
-        glyph(c, 0f, 0f, ink);
-    };
 }
