@@ -3,13 +3,16 @@ using Homeroom.Game.Services;
 namespace Homeroom.Tests;
 
 /// <summary>A game service that only notes what it is asked and raises its results when a test says so.</summary>
-internal sealed class RecordingGameService : IGameService
+public sealed class RecordingGameService : IGameService
 {
     public bool IsSignedIn { get; set; }
 
     public List<(string Id, int Steps)> Increments { get; } = new();
 
     public List<string> Unlocked { get; } = new();
+
+    /// <summary>Each sign-in asked for: whether it was silent.</summary>
+    public List<bool> SignIns { get; } = new();
 
     public List<string> SnapshotLoads { get; } = new();
 
@@ -23,9 +26,7 @@ internal sealed class RecordingGameService : IGameService
     public event Action? OnSnapshotSaved;
     public event Action<string>? OnSnapshotSaveFailed;
 
-    public void SignIn(bool silent)
-    {
-    }
+    public void SignIn(bool silent) => SignIns.Add(silent);
 
     public void SignOut()
     {

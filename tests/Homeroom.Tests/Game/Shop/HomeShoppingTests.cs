@@ -98,7 +98,7 @@ public class HomeShoppingTests : ShopScene
             dialog.Button2Clicked();
         Tick();
         Assert.Null(ScreenController.Instance()!.dialogScreen);
-        Assert.Equal(answerYes ? [false] : [], service.signIns);
+        Assert.Equal(answerYes ? [false] : [], service.SignIns);
         Host.StopShopping();
         OpenShop();
         Assert.Null(ScreenController.Instance()!.dialogScreen);
@@ -120,7 +120,7 @@ public class HomeShoppingTests : ShopScene
         var cell = Cell(44);
         Assert.Equal("60", cell.priceLabel!.text);
         Account.OwnedShopItems.Add(44);
-        service.RaiseSnapshotLoaded();
+        service.RaiseSnapshotLoaded(true, []);
         RunSeconds(0.4);
         Assert.Equal("60", cell.priceLabel.text);
         RunSeconds(0.2);

@@ -13,7 +13,7 @@ public abstract class ShopScene : GameTest
     /// <summary>Where she stands to use the shop spot.</summary>
     private static readonly Vector3 atShop = new(33.2f, -3.63f, -47.8f);
 
-    protected readonly FakeGameService service = new() { IsSignedIn = true };
+    protected readonly RecordingGameService service = new() { IsSignedIn = true };
 
     protected ShopScene()
     {
