@@ -20,6 +20,7 @@ internal static class Launcher
             Application.SetPersistentDataPath(options.DataDir);
         if (Application.PrepareDataPath() is { } dataProblem)
             return BadStart($"{dataProblem}; choose another folder with --data-dir");
+        StartupJitProfile.Start(Application.persistentDataPath);
         EngineState.ResetAll();
         GameState.ResetAll();
         Log.OpenFile(Path.Combine(Application.persistentDataPath, LOG_FILE));
