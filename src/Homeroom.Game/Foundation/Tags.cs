@@ -33,8 +33,11 @@ public static class Tags
 
     public const int PLAYER_LAYER = 12;
 
-    /// <summary>Every layer but the player's: camera obstruction casts.</summary>
-    public const int MASK_ALL_BUT_PLAYER = ~(1 << PLAYER_LAYER);
+    /// <summary>Invisible guards that stop walkers where only thin bars are drawn: seen through, and no obstruction to the camera.</summary>
+    public const int WALKER_GUARD_LAYER = 13;
+
+    /// <summary>Every layer but the player's and the walker guards': camera obstruction casts.</summary>
+    public const int MASK_CAMERA_OBSTACLES = ~((1 << PLAYER_LAYER) | (1 << WALKER_GUARD_LAYER));
 
     /// <summary>Every layer but characters: the footstep ground probe.</summary>
     public const int MASK_ALL_BUT_CHARACTERS = ~((1 << NPC_LAYER) | (1 << PLAYER_LAYER));

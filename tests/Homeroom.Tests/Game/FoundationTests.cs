@@ -167,7 +167,7 @@ public class FoundationTests : WorldTest
     [Fact]
     public void Layer_masks_have_the_bits_the_casts_rely_on()
     {
-        Assert.Equal(-4097, Tags.MASK_ALL_BUT_PLAYER);
+        Assert.Equal(-12289, Tags.MASK_CAMERA_OBSTACLES);
         Assert.Equal(-5121, Tags.MASK_ALL_BUT_CHARACTERS);
         Assert.Equal(256, Tags.MASK_SIGHT_OBSTACLES);
     }

@@ -1,3 +1,5 @@
+using Homeroom.Game.Foundation;
+
 namespace Homeroom.Game.Content.Art;
 
 /// <summary>
@@ -17,6 +19,7 @@ internal sealed class MeshBatch
     private readonly List<int> triangles = new();
 
     private readonly List<(Vector3 Center, Vector3 Size, float Yaw)> solids = new();
+    private readonly List<(Vector3 Center, Vector3 Size, float Yaw)> guards = new();
 
     public int VertexCount => vertices.Count;
 
@@ -36,6 +39,12 @@ internal sealed class MeshBatch
         if (solid)
             solids.Add((center, size, yaw));
     }
+
+    /// <summary>
+    /// A box that is not drawn and stops walkers only (on the guard layer): the body of a railing whose
+    /// bars alone would let her through. Not an obstacle of the walkable layout.
+    /// </summary>
+    public void Guard(Vector3 center, Vector3 size, float yaw = 0f) => guards.Add((center, size, yaw));
 
     /// <summary>A box given by its two opposite corners (axis-aligned).</summary>
     public void Span(Vector3 min, Vector3 max, Color color) => Box((min + max) * 0.5f, Vector3.Abs(max - min), color);
@@ -130,14 +139,20 @@ internal sealed class MeshBatch
         EmitColliders(parent, name, layer);
     }
 
-    /// <summary>One static object holds the batch's unturned boxes; each turned box gets a child of its own.</summary>
     private void EmitColliders(Transform parent, string name, int layer)
     {
-        if (solids.Count == 0)
+        EmitBoxes(parent, name + " Colliders", layer, solids);
+        EmitBoxes(parent, name + " Guards", Tags.WALKER_GUARD_LAYER, guards);
+    }
+
+    /// <summary>One static object holds the unturned boxes; each turned box gets a child of its own.</summary>
+    private static void EmitBoxes(Transform parent, string name, int layer, List<(Vector3 Center, Vector3 Size, float Yaw)> boxes)
+    {
+        if (boxes.Count == 0)
             return;
-        var holder = new GameObject(name + " Colliders") { layer = layer };
+        var holder = new GameObject(name) { layer = layer };
         holder.transform.SetParent(parent, false);
-        foreach (var (center, size, yaw) in solids)
+        foreach (var (center, size, yaw) in boxes)
         {
             var owner = holder;
             if (yaw != 0f)

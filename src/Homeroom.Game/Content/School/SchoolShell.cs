@@ -120,9 +120,9 @@ internal static class SchoolShell
         WallBuilder.AlongZ(b.plaster, b.glass, p.x1, p.z0 + p.half, p.z1 - p.half, y, PARAPET, t, [], Palette.trim);
         b.plaster.Span(new Vector3(p.x0 - p.half - 0.1f, y + PARAPET, p.z0 - p.half - 0.1f), new Vector3(p.x1 + p.half + 0.1f, y + PARAPET + 0.08f, p.z0 + p.half + 0.05f), Palette.steel);
         var rail = Palette.steel;
-        Fittings.Railing(b.railings, new Vector3(p.flightX0, y, p.lane.Min), new Vector3(p.flightX1, y, p.lane.Min), 1.05f, rail);
-        Fittings.Railing(b.railings, new Vector3(p.flightX0, y, p.lane.Max), new Vector3(p.flightX1, y, p.lane.Max), 1.05f, rail);
-        Fittings.Railing(b.railings, new Vector3(p.flightX0, y, p.lane.Min), new Vector3(p.flightX0, y, p.lane.Max), 1.05f, rail);
+        Fittings.GuardRailing(b.railings, new Vector3(p.flightX0, y, p.lane.Min), new Vector3(p.flightX1, y, p.lane.Min), 1.05f, rail);
+        Fittings.GuardRailing(b.railings, new Vector3(p.flightX0, y, p.lane.Max), new Vector3(p.flightX1, y, p.lane.Max), 1.05f, rail);
+        Fittings.GuardRailing(b.railings, new Vector3(p.flightX0, y, p.lane.Min), new Vector3(p.flightX0, y, p.lane.Max), 1.05f, rail);
         // Water tank and vents: something to hide behind up there.
         b.props.Box(new Vector3(p.x0 + 6f, y + 1.1f, p.z1 - 3f), new Vector3(2.4f, 2.2f, 2.4f), Palette.steel);
         b.props.Box(new Vector3(p.x0 + 12f, y + 0.4f, p.z0 + 2.5f), new Vector3(1.2f, 0.8f, 0.8f), Palette.steelDark);

@@ -31,7 +31,7 @@ internal static class SchoolStairs
             }
             b.furnishings.Box(new Vector3(p.flightX0 + p.data.Flight * 0.5f, y + 0.1f, p.lane.Max - 0.05f), new Vector3(p.data.Flight, 0.2f, 0.05f), Palette.woodDark);
             if (k > 0)
-                Fittings.Railing(b.furnishings, new Vector3(p.flightX0, y, p.lane.Min - 0.05f), new Vector3(p.flightX1, y, p.lane.Min - 0.05f), 1.05f, Palette.steel);
+                Fittings.GuardRailing(b.furnishings, new Vector3(p.flightX0, y, p.lane.Min - 0.05f), new Vector3(p.flightX1, y, p.lane.Min - 0.05f), 1.05f, Palette.steel);
             Marker(p, root, k);
             Ramp(p, root, k, run);
         }

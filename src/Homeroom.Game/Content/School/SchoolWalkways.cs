@@ -11,6 +11,9 @@ internal static class SchoolWalkways
 {
     private const float DOORWAY_REACH = 0.5f;
 
+    /// <summary>How far past the stair opening's edge the guard of its rail reaches (its guard is 10 cm thick).</summary>
+    private const float GUARD_REACH = 0.1f;
+
     public static NavLayout Build(SchoolPlan p, GroundsData? grounds, float clearance)
     {
         var layout = new NavLayout { clearance = clearance };
@@ -50,14 +53,24 @@ internal static class SchoolWalkways
     private static void Doorway(NavLayout layout, Vector3 at, Vector3 across) =>
         layout.AddConnection(at - across * DOORWAY_REACH, at + across * DOORWAY_REACH, SchoolPlan.DOOR_WIDTH - 2f * layout.clearance);
 
+    /// <summary>
+    /// The roof round the stair opening, kept clear of the rails on its three open sides and of their ends,
+    /// as the walls are; the flight comes up onto the landing east of it.
+    /// </summary>
     private static void Roof(SchoolPlan p, NavLayout layout)
     {
         var y = p.roofY;
-        var edge = p.half + layout.clearance;
-        layout.AddFloor(new NavRect(p.x0 + edge, p.z0 + edge, p.x1 - edge, p.lane.Min), y);
-        layout.AddFloor(new NavRect(p.x0 + edge, p.lane.Min, p.flightX0, p.lane.Max), y);
-        layout.AddFloor(new NavRect(p.flightX1, p.lane.Min, p.x1 - edge, p.lane.Max), y);
-        layout.AddFloor(new NavRect(p.x0 + edge, p.lane.Max, p.x1 - edge, p.z1 - edge), y);
+        var c = layout.clearance;
+        var edge = p.half + c;
+        var south = p.lane.Min - GUARD_REACH - c;
+        var north = p.lane.Max + GUARD_REACH + c;
+        var east = p.x1 - edge;
+        layout.AddFloor(new NavRect(p.x0 + edge, p.z0 + edge, east, south), y);
+        layout.AddFloor(new NavRect(p.x0 + edge, south, p.flightX0 - GUARD_REACH - c, north), y);
+        layout.AddFloor(new NavRect(p.flightX1, p.lane.Min, east, p.lane.Max), y);
+        layout.AddFloor(new NavRect(p.flightX1 + c, south, east, p.lane.Min), y);
+        layout.AddFloor(new NavRect(p.flightX1 + c, p.lane.Max, east, north), y);
+        layout.AddFloor(new NavRect(p.x0 + edge, north, east, p.z1 - edge), y);
     }
 
     /// <summary>The lawn inside the wall, as four rectangles round the building's footprint.</summary>

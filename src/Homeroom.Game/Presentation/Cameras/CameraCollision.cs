@@ -16,7 +16,7 @@ public sealed class CameraCollision : Behaviour
         var origin = lookAtPoint.transform.position;
         var back = -lookAtPoint.transform.forward;
         var reach = distance;
-        if (Physics.Raycast(origin, back, out var hit, distance) && !hit.collider.CompareTag(Tags.PLAYER))
+        if (Physics.Raycast(origin, back, out var hit, distance, Tags.MASK_CAMERA_OBSTACLES) && !hit.collider.CompareTag(Tags.PLAYER))
             reach = hit.distance;
         transform.position = origin + back * reach;
     }

@@ -17,10 +17,10 @@ public static class CameraObstruction
         if (!(distance > 0f) || direction.LengthSquared() < 1e-12f)
             return 0f;
         var clear = distance;
-        if (Physics.SphereCast(origin, RAY_OFFSET, direction, out var hit, distance, Tags.MASK_ALL_BUT_PLAYER))
+        if (Physics.SphereCast(origin, RAY_OFFSET, direction, out var hit, distance, Tags.MASK_CAMERA_OBSTACLES))
             clear = MathF.Min(clear, hit.distance);
         // A sphere cast does not see a wall it starts in, so a thin ray covers an origin close to one.
-        if (Physics.Raycast(origin, direction, out var ray, distance, Tags.MASK_ALL_BUT_PLAYER))
+        if (Physics.Raycast(origin, direction, out var ray, distance, Tags.MASK_CAMERA_OBSTACLES))
             clear = MathF.Min(clear, MathF.Max(0f, ray.distance - RAY_OFFSET));
         return clear;
     }

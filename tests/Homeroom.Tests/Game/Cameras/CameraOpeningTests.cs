@@ -91,7 +91,7 @@ public class CameraOpeningTests : GameTest
         Time.timeScale = 1f;
         RunSeconds(2);
         Assert.True(Follow.enabled);
-        Assert.False(Physics.Linecast(Follow.OrbitCentre, Cam.position, Tags.MASK_ALL_BUT_PLAYER));
+        Assert.False(Physics.Linecast(Follow.OrbitCentre, Cam.position, Tags.MASK_CAMERA_OBSTACLES));
     }
 
     [Fact]

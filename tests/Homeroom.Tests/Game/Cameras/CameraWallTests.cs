@@ -50,7 +50,7 @@ public class CameraWallTests : GameTest
             rig.OnDrag(new Vector2(frame % 10 < 5 ? 2f : -2f, 0));
             Tick();
             var centre = follow.OrbitCentre;
-            Assert.False(Physics.Linecast(centre, cam.position, Tags.MASK_ALL_BUT_PLAYER), $"a wall is in the way on frame {frame}");
+            Assert.False(Physics.Linecast(centre, cam.position, Tags.MASK_CAMERA_OBSTACLES), $"a wall is in the way on frame {frame}");
             if (wall != null && wall.gameObject.layer != Tags.PLAYER_LAYER)
                 Assert.False(CameraScene.Inside(wall, cam.position), $"the camera is inside the wall on frame {frame}");
             if (follow.currentMaxDist > 2f)

@@ -53,7 +53,7 @@ public class HomeSceneTests : GameTest
         RunSeconds(4);
         var eye = Camera.main!.transform.position;
         var player = GameObject.FindWithTag(Tags.PLAYER)!.transform.position;
-        Assert.True(Physics.Raycast(eye, Vector3.UnitY, out _, 3f, Tags.MASK_ALL_BUT_PLAYER), $"nothing over the camera at {eye}");
+        Assert.True(Physics.Raycast(eye, Vector3.UnitY, out _, 3f, Tags.MASK_CAMERA_OBSTACLES), $"nothing over the camera at {eye}");
         Assert.True(eye.Y - player.Y < 3f, $"camera {eye.Y - player.Y:F2} m over her head");
     }
 }

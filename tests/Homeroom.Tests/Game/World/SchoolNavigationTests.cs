@@ -233,4 +233,52 @@ public class SchoolNavigationTests : GameTest
         Assert.True(route.length > 3 * plan.data.Flight + Vector3.Distance(new Vector3(-5, 0, 12), new Vector3(12, 12, 30)) * 0.5f);
         Assert.All(route.corners, c => Assert.InRange(c.Y, -0.01f, 12.01f));
     }
+
+    /// <summary>
+    /// Ways across the roof past the stair opening keep a body's radius off the rails round it: a heroine
+    /// steered along a way that ran on a rail's line walked into the rail the whole way.
+    /// </summary>
+    [Theory]
+    [InlineData(29f, 12f, 25.1f, -25f, 31f)]
+    [InlineData(29f, 12f, 25.1f, 2f, 29f)]
+    [InlineData(29f, 12f, 25.1f, 10f, 22f)]
+    [InlineData(24f, 12f, 28.5f, 24f, 22.5f)]
+    public void Ways_across_the_roof_keep_off_the_rails_round_the_stair_opening(float fromX, float y, float fromZ, float toX, float toZ)
+    {
+        StartLevel(1);
+        var table = SceneTable.Load(SchoolBuilder.TABLE)!;
+        var plan = new SchoolPlan(table.Building!);
+        var mesh = Homeroom.Engine.World.Current.GetSystem<NavigationSystem>().mesh!;
+        var route = new NavMeshPath();
+        var to = new Vector3(toX, y, toZ);
+        Assert.True(mesh.CalculatePath(new Vector3(fromX, y, fromZ), to, route, table.Clearance) && route.status == NavMeshPathStatus.Complete);
+        Assert.True(Vector3.Distance(route.corners[^1], to) < 0.1f, $"the way ends at {route.corners[^1]}");
+        var west = new Vector2(plan.flightX0, plan.lane.Min);
+        (Vector2 A, Vector2 B)[] rails =
+        [
+            (west, new Vector2(plan.flightX1, plan.lane.Min)),
+            (new Vector2(plan.flightX0, plan.lane.Max), new Vector2(plan.flightX1, plan.lane.Max)),
+            (west, new Vector2(plan.flightX0, plan.lane.Max)),
+        ];
+        var keepOff = table.Clearance - 0.02f;
+        for (var i = 0; i + 1 < route.corners.Count; i++)
+        {
+            var length = Vector3.Distance(route.corners[i], route.corners[i + 1]);
+            for (var t = 0f; t <= length; t += 0.05f)
+            {
+                var p = Vector3.Lerp(route.corners[i], route.corners[i + 1], length > 0f ? t / length : 0f);
+                if (MathF.Abs(p.Y - y) > 0.1f)
+                    continue;
+                var flat = new Vector2(p.X, p.Z);
+                Assert.True(rails.All(r => DistanceToSegment(flat, r.A, r.B) >= keepOff), $"at {p} the way runs on a rail round the stair opening");
+            }
+        }
+    }
+
+    private static float DistanceToSegment(Vector2 p, Vector2 a, Vector2 b)
+    {
+        var ab = b - a;
+        var t = Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
+        return Vector2.Distance(p, a + ab * t);
+    }
 }

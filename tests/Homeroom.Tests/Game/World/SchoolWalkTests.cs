@@ -146,6 +146,36 @@ public class SchoolWalkTests : GameTest
         Assert.InRange(player.transform.position.Y, desk.Y - 0.1f, desk.Y + 0.3f);
     }
 
+    /// <summary>
+    /// Running straight at a rail round the stair opening, square on and at a slant, she stops at it: its
+    /// bars alone let her walk through and fall into the stairwell.
+    /// </summary>
+    [Theory]
+    [InlineData(25f, 4f, 22.6f, 0f)]
+    [InlineData(25f, 8f, 22.6f, 30f)]
+    [InlineData(25f, 12f, 27.6f, 180f)]
+    [InlineData(20.8f, 12f, 25.1f, 90f)]
+    [InlineData(26f, 12f, 22.6f, -20f)]
+    public void Running_into_a_rail_round_the_stair_opening_never_lets_her_fall(float x, float floor, float z, float heading)
+    {
+        StartLevel(1);
+        RunSeconds(3);
+        var player = GameObject.FindWithTag("Player")!;
+        foreach (var follow in Object.FindObjectsOfType<FancyCamera>())
+            follow.enabled = false;
+        GameObject.Find(CameraRig.MAIN_CAMERA_NAME)!.transform.rotation = Quat.Euler(20, heading, 0);
+        Place(player, new Vector3(x, floor + 0.05f, z), heading);
+        Input.Press(KeyCode.LeftShift);
+        Input.Press(KeyCode.W);
+        for (var i = 0; i < 60 * 3; i++)
+        {
+            Tick();
+            Assert.True(player.transform.position.Y > floor - 0.2f, $"she fell into the stairwell at {player.transform.position}");
+        }
+        Input.Release(KeyCode.W);
+        Input.Release(KeyCode.LeftShift);
+    }
+
     private void Place(GameObject player, Vector3 at, float yaw = 90f)
     {
         player.transform.SetPositionAndRotation(at, Quat.Euler(0, yaw, 0));
