@@ -94,6 +94,27 @@ public class BotDayTests : GameTest
         Assert.DoesNotContain(LogLines, l => l.StartsWith("Error", StringComparison.Ordinal));
     }
 
+    /// <summary>
+    /// Played one after another as a player goes on, each level meets what the days before left (the
+    /// save, the witnesses, the random draws) and every one still ends passed, through to the ninth.
+    /// </summary>
+    [Fact]
+    public void The_nine_levels_played_one_after_another_from_the_first_all_end_passed()
+    {
+        GameRandom.Seed(1);
+        var loop = new FrameLoop(new AutoplayInput(BotTuning.Load()));
+        GameController.LevelIndex = 1;
+        SceneManager.LoadSceneImmediate(GameController.SCHOOL_SCENE);
+        for (var t = 0.0; t < 9 * LEVEL_SECONDS && GameController.LevelIndex != 0; t += FRAME)
+            loop.Frame(FRAME);
+
+        var levels = PlayRecord.Later.Prepend(PlayRecord.First).Where(r => r.Level != 0).ToList();
+        Assert.Equal(Enumerable.Range(1, 9), levels.Select(r => r.Level));
+        Assert.All(levels, r => Assert.True(r.Outcome == LevelOutcome.passed, $"level {r.Level} ended {r.Outcome}"));
+        Assert.Equal(9, PlayRecord.LevelPassedCount);
+        Assert.DoesNotContain(LogLines, l => l.StartsWith("Error", StringComparison.Ordinal));
+    }
+
     /// <summary>Whether <paramref name="point"/> is inside the picture of <paramref name="cam"/>, the screen's shape taken into account.</summary>
     private static bool InPicture(Camera cam, Vector3 point)
     {
