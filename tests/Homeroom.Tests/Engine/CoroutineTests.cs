@@ -119,6 +119,41 @@ public class CoroutineTests : WorldTest
         Assert.Equal(2, log.Count);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Routines_passing_between_step_end_of_frame_and_frame_waits_resume_at_each(bool stopAnother)
+    {
+        var host = new GameObject("h").AddComponent<Host>();
+        var log = new List<string>();
+        IEnumerator Cycle()
+        {
+            for (var i = 0; i < 3; i++)
+            {
+                yield return WaitForFixedUpdate.Instance;
+                log.Add($"step {Time.frameCount}");
+                yield return WaitForEndOfFrame.Instance;
+                log.Add($"end {Time.frameCount}");
+                yield return null;
+                log.Add($"frame {Time.frameCount}");
+            }
+        }
+        IEnumerator Steps()
+        {
+            while (true)
+                yield return WaitForFixedUpdate.Instance;
+        }
+        var other = host.StartCoroutine(Steps());
+        host.StartCoroutine(Cycle());
+        Tick(1, Time.fixedDeltaTime);
+        if (stopAnother)
+            host.StopCoroutine(other);
+        Tick(6, Time.fixedDeltaTime);
+        var f = Time.frameCount - 7;
+        Assert.Equal([$"step {f + 1}", $"end {f + 1}", $"frame {f + 2}", $"step {f + 3}", $"end {f + 3}", $"frame {f + 4}", $"step {f + 5}", $"end {f + 5}", $"frame {f + 6}"], log);
+        Assert.Equal(stopAnother ? 0 : 1, World.Current.CoroutineCount);
+    }
+
     [Fact]
     public void A_throwing_routine_is_logged_and_stopped()
     {

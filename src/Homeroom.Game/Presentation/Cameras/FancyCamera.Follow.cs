@@ -37,20 +37,26 @@ public sealed partial class FancyCamera
         var centre = OrbitCentre;
         var rise = player != null ? centre.Y - player.drawnPosition.Y : 0f;
         // The player's own turns show at once; only the framing's departure from them is eased.
-        var goal = FramedPitch(centre, rise, yaw, pitch) - pitch;
+        var framed = FramedPitch(centre, rise, yaw, pitch, out var framedReach);
+        var goal = framed - pitch;
         var from = framingOffset ?? goal;
         var most = PITCH_EASE * seconds;
         framingOffset = MathF.Abs(goal - from) <= most ? goal : from + MathF.CopySign(most, goal - from);
         var shown = Math.Clamp(pitch + framingOffset.Value, 0f, maxPitch);
         var back = Back(yaw, shown);
-        currentMaxDist = CameraObstruction.ClearDistance(centre, back, distance);
+        // Settled on the framed pitch (as it mostly is), the casts for it are already done.
+        currentMaxDist = shown == framed ? framedReach : CameraObstruction.ClearDistance(centre, back, distance);
         return (centre + back * currentMaxDist, Quat.Euler(shown, yaw, 0f));
     }
 
-    /// <summary>The chosen pitch when it frames her at the distance the scenery leaves; else the framing one nearest to it.</summary>
-    private float FramedPitch(Vector3 centre, float rise, float yaw, float pitch)
+    /// <summary>
+    /// The chosen pitch when it frames her at the distance the scenery leaves; else the framing one nearest
+    /// to it. <paramref name="clear"/> is the clear distance at the pitch returned.
+    /// </summary>
+    private float FramedPitch(Vector3 centre, float rise, float yaw, float pitch, out float clear)
     {
         var dist = CameraObstruction.ClearDistance(centre, Back(yaw, pitch), distance);
+        clear = dist;
         if (dist >= distance - 1e-3f || FramingPitch(dist, rise) <= pitch)
             return pitch;
         float best = pitch, bestMiss = FramingPitch(dist, rise) - pitch, bestDist = dist;
@@ -67,6 +73,7 @@ public sealed partial class FancyCamera
             if (better)
                 (best, bestMiss, bestDist) = (p, MathF.Max(miss, 0f), reach);
         }
+        clear = bestDist;
         return best;
     }
 
