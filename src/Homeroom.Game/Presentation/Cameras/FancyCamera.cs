@@ -16,6 +16,12 @@ public sealed partial class FancyCamera : Behaviour
     /// <summary>Height of the orbit centre above the player's feet.</summary>
     public float Y_OFFSET = 3f;
 
+    /// <summary>Air kept between the orbit centre and a ceiling over her, beyond the camera's own margin, where the room is high enough.</summary>
+    public const float CEILING_AIR = 1f;
+
+    /// <summary>The orbit centre drops no lower than this above her feet to make air under a ceiling.</summary>
+    public const float LOWEST_CENTRE = 2.3f;
+
     /// <summary>Wanted distance; follows <see cref="Account.CameraDistance"/>.</summary>
     public float distance = 6f;
 
@@ -60,7 +66,7 @@ public sealed partial class FancyCamera : Behaviour
     private bool subscribed;
 
     /// <summary>
-    /// The point the camera orbits: <see cref="Y_OFFSET"/> above the player, lowered under a low ceiling.
+    /// The point the camera orbits: <see cref="Y_OFFSET"/> above the player, lowered under a ceiling.
     /// Taken from where she is drawn, so the view moves as evenly as she does between physics steps.
     /// </summary>
     public Vector3 OrbitCentre
@@ -71,8 +77,15 @@ public sealed partial class FancyCamera : Behaviour
                 return transform.position;
             var feet = player.drawnPosition;
             var chest = feet + Vector3.UnitY * MathF.Min(1f, Y_OFFSET);
-            var up = CameraObstruction.ClearDistance(chest, Vector3.UnitY, Y_OFFSET - (chest.Y - feet.Y));
-            return chest + Vector3.UnitY * up;
+            var reach = Y_OFFSET - (chest.Y - feet.Y);
+            var up = CameraObstruction.ClearDistance(chest, Vector3.UnitY, reach + CEILING_AIR);
+            if (up >= reach + CEILING_AIR)
+                return chest + Vector3.UnitY * reach;
+            // Under a ceiling the centre drops to leave the camera air to stand back in, rather than
+            // hanging over her head; under a low one it keeps just below it, as high as it can.
+            var top = chest.Y + up;
+            var centre = MathF.Max(top - CEILING_AIR, MathF.Min(feet.Y + LOWEST_CENTRE, top));
+            return new Vector3(chest.X, MathF.Max(chest.Y, MathF.Min(feet.Y + Y_OFFSET, centre)), chest.Z);
         }
     }
 
