@@ -18,8 +18,12 @@ public sealed class BotTuning
     /// <summary>Above and below this height difference a schoolmate is on another storey.</summary>
     public float SightHeight { get; init; } = 2.5f;
 
-    /// <summary>The width of a schoolmate's view in degrees, kept wider than theirs to allow for turning heads.</summary>
-    public float SightAngle { get; init; } = 200f;
+    /// <summary>
+    /// The width of a schoolmate's view in degrees, kept wider than theirs to allow for turning heads: the
+    /// shipped tuning takes it all round, as the body lies in the open for the seconds the blow takes and
+    /// anyone in range who turns then sees her standing over it.
+    /// </summary>
+    public float SightAngle { get; init; } = 360f;
 
     /// <summary>Anyone this close notices whatever way they face.</summary>
     public float NearRange { get; init; } = 2.5f;
