@@ -69,7 +69,8 @@ public sealed class CameraOpening : Behaviour
     private (Vector3 Position, Quaternion Rotation) EndPose(FancyCamera follow)
     {
         var euler = transform.eulerAngles;
-        return follow.Pose(euler.Y, follow.HeldPitch(euler.X));
+        var centre = follow.OrbitCentre;
+        return follow.Pose(centre, euler.Y, follow.HeldPitch(euler.X, centre));
     }
 
     private IEnumerator Glide(Vector3 fromPosition, Quaternion fromRotation)

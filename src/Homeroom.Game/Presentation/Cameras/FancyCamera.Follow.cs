@@ -19,8 +19,10 @@ public sealed partial class FancyCamera
         if (camStyle == Account.CameraStyle.action && (touchCamera == null || !touchCamera.IsSteering))
             input.X += FollowYaw(anchor);
         var euler = transform.eulerAngles;
-        lookPitch = HeldPitch((lookPitch ?? CameraPitch.Signed(euler.X)) - input.Y);
-        var (position, rotation) = Pose(euler.Y + input.X, lookPitch.Value, Time.deltaTime);
+        // One upward cast a frame: the pitch band and the pose both stand on the same orbit centre.
+        var centre = OrbitCentre;
+        lookPitch = HeldPitch((lookPitch ?? CameraPitch.Signed(euler.X)) - input.Y, centre);
+        var (position, rotation) = Pose(centre, euler.Y + input.X, lookPitch.Value, Time.deltaTime);
         // Kept in both styles, so switching to the action style mid-level does not swing the camera.
         prevPos = anchor;
         transform.SetPositionAndRotation(position, rotation);
@@ -32,9 +34,8 @@ public sealed partial class FancyCamera
     /// out of the picture, so it eases towards the pitch nearest the chosen one that frames her whole
     /// (level under a ceiling, steeper over a wall); at every pitch it passes it stays clear of the scenery.
     /// </summary>
-    internal (Vector3 Position, Quaternion Rotation) Pose(float yaw, float pitch, float seconds = float.PositiveInfinity)
+    internal (Vector3 Position, Quaternion Rotation) Pose(Vector3 centre, float yaw, float pitch, float seconds = float.PositiveInfinity)
     {
-        var centre = OrbitCentre;
         var rise = player != null ? centre.Y - player.drawnPosition.Y : 0f;
         // The player's own turns show at once; only the framing's departure from them is eased.
         var framed = FramedPitch(centre, rise, yaw, pitch, out var framedReach);
@@ -78,9 +79,9 @@ public sealed partial class FancyCamera
     }
 
     /// <summary>The chosen pitch held between the flattest view that still shows her at the wanted distance and the steepest.</summary>
-    internal float HeldPitch(float pitch)
+    internal float HeldPitch(float pitch, Vector3 centre)
     {
-        var rise = player != null ? OrbitCentre.Y - player.drawnPosition.Y : 0f;
+        var rise = player != null ? centre.Y - player.drawnPosition.Y : 0f;
         var flattest = MathF.Min(maxPitch, MathF.Max(minPitch, FramingPitch(distance, rise)));
         return Math.Clamp(CameraPitch.Signed(CameraPitch.Clamp(pitch)), flattest, maxPitch);
     }
