@@ -14,26 +14,21 @@ internal static class Fittings
     /// <summary>A 1 m wide, 2.1 m tall sliding-school-style door leaf; the hinge edge is at local x = 0, the leaf runs along +X.</summary>
     public static Mesh DoorLeaf => doorLeaf.Value;
 
-    /// <summary>How thick the unseen guard of a railing at a drop is: it stands this much across the rail's line.</summary>
+    /// <summary>How thick the unseen guard of a railing at a drop is: it stands across the rail's line, half either side.</summary>
     public const float GUARD_THICKNESS = 0.1f;
 
     /// <summary>
     /// A railing at a drop (a stairwell's open edge): drawn as <see cref="Railing"/>, and as solid as a
     /// wall up to its top rail for anyone walking into it or pressed against it along the way.
     /// </summary>
-    public static void GuardRailing(MeshBatch batch, Vector3 a, Vector3 b, float height, Color color)
-    {
-        Railing(batch, a, b, height, color);
-        var d = b - a;
-        var length = d.Length();
-        if (length < 0.01f)
-            return;
-        var yaw = MathF.Atan2(d.X, d.Z) * 180f / MathF.PI;
-        batch.Guard((a + b) * 0.5f + new Vector3(0, height * 0.5f, 0), new Vector3(GUARD_THICKNESS, height, length), yaw);
-    }
+    public static void GuardRailing(MeshBatch batch, Vector3 a, Vector3 b, float height, Color color) =>
+        Railing(batch, a, b, height, color, guarded: true);
 
     /// <summary>A railing of posts and two rails from <paramref name="a"/> to <paramref name="b"/> (same height), <paramref name="height"/> tall.</summary>
-    public static void Railing(MeshBatch batch, Vector3 a, Vector3 b, float height, Color color)
+    public static void Railing(MeshBatch batch, Vector3 a, Vector3 b, float height, Color color) =>
+        Railing(batch, a, b, height, color, guarded: false);
+
+    private static void Railing(MeshBatch batch, Vector3 a, Vector3 b, float height, Color color, bool guarded)
     {
         var d = b - a;
         var length = d.Length();
@@ -46,6 +41,8 @@ internal static class Fittings
         var posts = Math.Max(1, (int)MathF.Ceiling(length / 1.5f));
         for (var i = 0; i <= posts; i++)
             batch.Box(a + d * (i / (float)posts) + new Vector3(0, height * 0.5f, 0), new Vector3(0.05f, height, 0.05f), color);
+        if (guarded)
+            batch.Guard(mid + new Vector3(0, height * 0.5f, 0), new Vector3(GUARD_THICKNESS, height, length), yaw);
     }
 
     private static MeshBatch BuildBlackboard()

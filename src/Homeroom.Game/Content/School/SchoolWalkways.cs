@@ -1,3 +1,5 @@
+using Homeroom.Game.Content.Art;
+
 namespace Homeroom.Game.Content.School;
 
 /// <summary>
@@ -11,8 +13,12 @@ internal static class SchoolWalkways
 {
     private const float DOORWAY_REACH = 0.5f;
 
-    /// <summary>How far past the stair opening's edge the guard of its rail reaches (its guard is 10 cm thick).</summary>
-    private const float GUARD_REACH = 0.1f;
+    /// <summary>
+    /// What the roof's walkways keep clear of the stair opening's edge besides a walker's radius: the guard
+    /// of its rail stands half its thickness past the edge, and the other half is slack for a body that
+    /// brushes it.
+    /// </summary>
+    private const float GUARD_REACH = Fittings.GUARD_THICKNESS;
 
     public static NavLayout Build(SchoolPlan p, GroundsData? grounds, float clearance)
     {
