@@ -239,16 +239,17 @@ public class SchoolNavigationTests : GameTest
     /// steered along a way that ran on a rail's line walked into the rail the whole way.
     /// </summary>
     [Theory]
-    [InlineData(29f, 12f, 25.1f, -25f, 31f)]
-    [InlineData(29f, 12f, 25.1f, 2f, 29f)]
-    [InlineData(29f, 12f, 25.1f, 10f, 22f)]
-    [InlineData(24f, 12f, 28.5f, 24f, 22.5f)]
-    public void Ways_across_the_roof_keep_off_the_rails_round_the_stair_opening(float fromX, float y, float fromZ, float toX, float toZ)
+    [InlineData(29f, 25.1f, -25f, 31f)]
+    [InlineData(29f, 25.1f, 2f, 29f)]
+    [InlineData(29f, 25.1f, 10f, 22f)]
+    [InlineData(24f, 28.5f, 24f, 22.5f)]
+    public void Ways_across_the_roof_keep_off_the_rails_round_the_stair_opening(float fromX, float fromZ, float toX, float toZ)
     {
         StartLevel(1);
         var table = SceneTable.Load(SchoolBuilder.TABLE)!;
         var plan = new SchoolPlan(table.Building!);
         var mesh = Homeroom.Engine.World.Current.GetSystem<NavigationSystem>().mesh!;
+        var y = plan.roofY;
         var route = new NavMeshPath();
         var to = new Vector3(toX, y, toZ);
         Assert.True(mesh.CalculatePath(new Vector3(fromX, y, fromZ), to, route, table.Clearance) && route.status == NavMeshPathStatus.Complete);
