@@ -96,12 +96,7 @@ public static class AccountDataWriter
 
     private static void WriteRoot(BinaryWriter w, AccountStorableData record, int[] listIds)
     {
-        w.Write(CLASS_WITH_MEMBERS_AND_TYPES);
-        w.Write(ROOT_ID);
-        w.Write(AccountDataFormat.CLASS_NAME);
-        w.Write(AccountDataFormat.MEMBERS.Length);
-        foreach (var name in AccountDataFormat.MEMBERS)
-            w.Write(name);
+        WriteClassHeader(w, CLASS_WITH_MEMBERS_AND_TYPES, ROOT_ID, AccountDataFormat.CLASS_NAME, AccountDataFormat.MEMBERS);
         w.Write(BINARY_TYPE_PRIMITIVE);
         w.Write(BINARY_TYPE_PRIMITIVE);
         w.Write(BINARY_TYPE_PRIMITIVE);
@@ -133,14 +128,20 @@ public static class AccountDataWriter
         }
     }
 
+    /// <summary>A class record's start: its kind, object id, class name and member names.</summary>
+    private static void WriteClassHeader(BinaryWriter w, byte kind, int id, string className, IReadOnlyList<string> members)
+    {
+        w.Write(kind);
+        w.Write(id);
+        w.Write(className);
+        w.Write(members.Count);
+        foreach (var name in members)
+            w.Write(name);
+    }
+
     private static void WriteListClass(BinaryWriter w, int id)
     {
-        w.Write(SYSTEM_CLASS_WITH_MEMBERS_AND_TYPES);
-        w.Write(id);
-        w.Write(AccountDataFormat.LIST_CLASS_NAME);
-        w.Write(AccountDataFormat.LIST_MEMBERS.Length);
-        foreach (var name in AccountDataFormat.LIST_MEMBERS)
-            w.Write(name);
+        WriteClassHeader(w, SYSTEM_CLASS_WITH_MEMBERS_AND_TYPES, id, AccountDataFormat.LIST_CLASS_NAME, AccountDataFormat.LIST_MEMBERS);
         w.Write(BINARY_TYPE_PRIMITIVE_ARRAY);
         w.Write(BINARY_TYPE_PRIMITIVE);
         w.Write(BINARY_TYPE_PRIMITIVE);
